@@ -107,6 +107,7 @@ public sealed class Runtime
     {
         Physics.Reset();
         Gui.Reset();
+        Render.OnSceneUnloaded();
         Registry.MarkDirty();
         Resources.OnSceneChanged();
     }

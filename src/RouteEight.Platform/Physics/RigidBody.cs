@@ -352,7 +352,9 @@ public sealed class RigidBody : Component
         if (Wheels.Count > 0)
         {
             var mayRest = WheelsAllowRest();
-            body.DeactivationTime = mayRest ? DefaultSleepDelay : NeverSleep;
+            var delay = mayRest ? DefaultSleepDelay : NeverSleep;
+            if (body.DeactivationTime != delay)
+                body.DeactivationTime = delay;
             if (!mayRest && !body.IsActive)
                 body.SetActivationState(true);
         }
@@ -381,15 +383,38 @@ public sealed class RigidBody : Component
             body.SetActivationState(true);
         }
 
-        body.Velocity += force * (dt / _mass);
+        // Written to the raw state: the velocity setters restart the body's sleep timer, and a
+        // resting vehicle is pushed by its suspension every step.
+        ref var data = ref body.Data;
+        data.Velocity += force * (dt / _mass);
+        data.AngularVelocity += ApplyInverseInertia(torque) * dt;
+    }
+
+    /// <summary>
+    /// The mass this body shows to a push along <paramref name="direction"/> (unit) at a world
+    /// point: less than its mass wherever the push also turns it.
+    /// </summary>
+    internal float EffectiveMass(Vector3 worldPoint, Vector3 direction)
+    {
+        if (Body is null)
+            return 0f;
+        var arm = Vector3.Cross(worldPoint - (Vector3)Body.Position, direction);
+        var inverse = 1f / _mass + Vector3.Dot(arm, ApplyInverseInertia(arm));
+        return inverse > 0f ? 1f / inverse : _mass;
+    }
+
+    /// <summary>The world inverse inertia tensor times a world vector.</summary>
+    private Vector3 ApplyInverseInertia(Vector3 world)
+    {
+        var body = Body!;
         var rotation = (Quaternion)body.Orientation;
-        var local = Vector3.Transform(torque, Quaternion.Inverse(rotation));
+        var local = Vector3.Transform(world, Quaternion.Inverse(rotation));
         var inverseInertia = body.InverseInertia;
         var turned = new Vector3(
             inverseInertia.M11 * local.X + inverseInertia.M12 * local.Y + inverseInertia.M13 * local.Z,
             inverseInertia.M12 * local.X + inverseInertia.M22 * local.Y + inverseInertia.M23 * local.Z,
             inverseInertia.M13 * local.X + inverseInertia.M23 * local.Y + inverseInertia.M33 * local.Z);
-        body.AngularVelocity += Vector3.Transform(turned, rotation) * dt;
+        return Vector3.Transform(turned, rotation);
     }
 
     /// <summary>After a step: clamp the spin, end kinematic moves, write the pose to the transform.</summary>

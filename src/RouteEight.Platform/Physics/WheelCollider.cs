@@ -174,7 +174,7 @@ public sealed class WheelCollider : Collider
             Collider = ground,
         };
 
-        var push = up * force + Friction(relative, normal, forward, sideways, force, dt);
+        var push = up * force + Friction(body, point, relative, normal, forward, sideways, force, dt);
         body.AddForceAtPosition(push, point);
         if (groundBody is { IsKinematic: false })
             groundBody.AddForceAtPosition(-push, point);
@@ -190,7 +190,10 @@ public sealed class WheelCollider : Collider
         if (world.SweepWheel(Radius, Radius * HalfWidthPerRadius, steered, start, down, reach, body, out var sweep)
             && sweep.Distance > 0f)
         {
-            point = sweep.Point;
+            // A flat surface touches the cylinder along a line across the tread; the sweep picks
+            // one end of it. The middle of the tread is where the wheel stands.
+            var axle = Vector3.Transform(Vector3.UnitX, steered);
+            point = sweep.Point - axle * Vector3.Dot(sweep.Point - start, axle);
             normal = Vector3.Normalize(sweep.Normal);
             centerDrop = sweep.Distance - lift;
             ground = sweep.Collider;
@@ -215,7 +218,8 @@ public sealed class WheelCollider : Collider
         return false;
     }
 
-    private Vector3 Friction(Vector3 relative, Vector3 normal, Vector3 forward, Vector3 sideways, float load, float dt)
+    private Vector3 Friction(RigidBody body, Vector3 point, Vector3 relative, Vector3 normal, Vector3 forward,
+        Vector3 sideways, float load, float dt)
     {
         var forwardCurve = ForwardFriction;
         var sidewaysCurve = SidewaysFriction;
@@ -225,12 +229,15 @@ public sealed class WheelCollider : Collider
         var slide = relative - normal * Vector3.Dot(relative, normal);
         var forwardSpeed = Vector3.Dot(slide, forward);
         var sidewaysSpeed = Vector3.Dot(slide, sideways);
-        var holding = FrictionResponse * SprungMass / dt;
+        // Every wheel holds its share of the body, as seen at its contact: a push low under a tall
+        // body mostly rolls it, and cancelling more than that would rock it from side to side.
+        var share = FrictionResponse / (dt * MathF.Max(1, body.EnabledWheelCount()));
 
         var side = 0f;
         if (sidewaysCurve.Stiffness > 0f)
         {
             var grip = sidewaysCurve.Evaluate(sidewaysSpeed) * load;
+            var holding = share * body.EffectiveMass(point, sideways);
             side = -MathF.Sign(sidewaysSpeed) * MathF.Min(grip, holding * MathF.Abs(sidewaysSpeed));
         }
 
@@ -238,6 +245,7 @@ public sealed class WheelCollider : Collider
         if (forwardCurve.Stiffness > 0f)
         {
             var drive = MotorTorque / Radius;
+            var holding = share * body.EffectiveMass(point, forward);
             var brake = MathF.Min(MathF.Max(0f, BrakeTorque) / Radius, holding * MathF.Abs(forwardSpeed));
             var limit = forwardCurve.ExtremumValue * forwardCurve.Stiffness * load;
             along = Math.Clamp(drive - MathF.Sign(forwardSpeed) * brake, -limit, limit);

@@ -1,4 +1,5 @@
 using RouteEight.ArtGen;
+using RouteEight.ArtGen.Sound;
 using SkiaSharp;
 
 var layout = RepoLayout.FindFrom(Directory.GetCurrentDirectory()) ?? RepoLayout.FindFrom(AppContext.BaseDirectory);
@@ -40,6 +41,16 @@ foreach (var piece in pieces)
 }
 
 Console.WriteLine($"{pieces.Count} pictures written under {layout.Content}");
+
+var sounds = new List<(string Path, string PlayedBy, int Samples)>();
+foreach (var (path, playedBy, make) in SoundSet.All())
+{
+    var samples = make();
+    WavFile.Write(Path.Combine(layout.Resources, path + ".wav"), samples);
+    sounds.Add((path, playedBy, samples.Length));
+}
+
+Console.WriteLine($"{sounds.Count} sounds written");
 if (sheetFile != null)
 {
     new ContactSheet(ink).Write(pictures, sheetFile);

@@ -32,6 +32,7 @@ pieces.AddRange(new DialogArt(ink).Pieces());
 var menu = new MainMenuArt(ink);
 pieces.AddRange(menu.Pieces());
 pieces.AddRange(new LevelsMenuArt(ink, menu).Pieces());
+pieces.AddRange(new AdArt(ink).Pieces());
 
 var writer = new PictureWriter(layout);
 var pictures = new List<(ArtPiece, SKBitmap)>();
@@ -59,7 +60,7 @@ if (sheetFile != null)
 
 if (previewFolder != null)
 {
-    var byPath = pictures.ToDictionary(p => p.Item1.File["Resources/".Length..^".png".Length], p => p.Item2);
+    var byPath = pictures.ToDictionary(p => Path.ChangeExtension(p.Item1.File, null).Replace("Resources/", ""), p => p.Item2);
     var preview = new ScreenPreview(ink, byPath);
     preview.WriteAll(previewFolder, 1920, 1080);
     preview.WriteAll(previewFolder, 1280, 720);

@@ -118,11 +118,11 @@ public sealed class AdArt(Ink ink)
 
         Badge(canvas, SKRect.Create(6, 14, 30, 22));
         Tug(canvas, new SKPoint(70, 38), 0.19f);
-        ink.TextAt(canvas, "HARBOUR TUG", 108, 24, 15, Palette.RoadLine, SKTextAlign.Left, Palette.Ink);
-        ink.TextAt(canvas, "Push ships into port!", 108, 41, 11, Palette.SkyBlueLight, SKTextAlign.Left);
-        var button = SKRect.Create(236, 9, 78, 32);
+        ink.TextAt(canvas, "HARBOUR TUG", 106, 24, 14, Palette.RoadLine, SKTextAlign.Left, Palette.Ink);
+        ink.TextAt(canvas, "Push ships into port!", 106, 40, 10.5f, Palette.SkyBlueLight, SKTextAlign.Left);
+        var button = SKRect.Create(246, 10, 68, 30);
         Ink.Panel(canvas, button, 10, Palette.SignGreen, 2);
-        ink.Text(canvas, "PLAY", button, 15, Palette.RoadLine);
+        ink.Text(canvas, "PLAY", button, 14, Palette.RoadLine);
     }
 
     private static void Close(SKCanvas canvas, SKRect r)

@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace RouteEight.Platform.Settings;
 
-/// <summary>Keeps a file the store cannot read, under a new name beside it, instead of losing it.</summary>
+/// <summary>
+/// Keeps what the store cannot read (a broken file, or a folder someone made under its name)
+/// under a new name beside it, instead of losing it.
+/// </summary>
 internal static class BrokenFile
 {
     /// <summary>Renames <paramref name="path"/> to a free "NAME.broken-yyyyMMdd-HHmmss[-N]" and returns that name.</summary>
@@ -14,7 +17,10 @@ internal static class BrokenFile
         {
             try
             {
-                File.Move(path, aside, overwrite: false);
+                if (Directory.Exists(path))
+                    Directory.Move(path, aside);
+                else
+                    File.Move(path, aside, overwrite: false);
                 return aside;
             }
             catch (IOException) when (File.Exists(aside) || Directory.Exists(aside))

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace RouteEight.Platform.Settings;
 
@@ -17,6 +18,10 @@ internal static class SettingsJson
     public static string? TryRead(
         byte[] content, Dictionary<string, int> ints, Dictionary<string, string> texts)
     {
+        // The parser checks the UTF-8 of texts only when they are read, so check it all up front.
+        if (!Utf8.IsValid(content))
+            return "not UTF-8 text";
+
         JsonDocument document;
         try
         {
@@ -31,11 +36,19 @@ internal static class SettingsJson
         {
             if (document.RootElement.ValueKind != JsonValueKind.Object)
                 return "not a JSON object but " + document.RootElement.ValueKind;
-            foreach (var member in document.RootElement.EnumerateObject())
+            try
             {
-                var problem = TryAdd(member, ints, texts);
-                if (problem is not null)
-                    return problem;
+                foreach (var member in document.RootElement.EnumerateObject())
+                {
+                    var problem = TryAdd(member, ints, texts);
+                    if (problem is not null)
+                        return problem;
+                }
+            }
+            catch (InvalidOperationException e)
+            {
+                // An escaped half of a surrogate pair ("\ud800") is valid JSON but no text.
+                return "not valid text: " + e.Message;
             }
         }
         return null;

@@ -1,0 +1,54 @@
+using System.Collections;
+using RouteEight.Platform.Physics;
+
+namespace RouteEight.Platform;
+
+/// <summary>
+/// Game logic on a scene object. The frame loop calls the overridden callbacks of every active
+/// behaviour, in execution order and then scene data order. A behaviour can also live without a
+/// scene object (made with <see cref="Runtime.CreateDetached{T}"/>); it then gets no callbacks.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    /// <summary>True once <see cref="OnStart"/> has run.</summary>
+    public bool IsStarted { get; internal set; }
+
+    /// <summary>Once, before the first frame in which the behaviour is active.</summary>
+    protected internal virtual void OnStart() { }
+
+    /// <summary>Every frame, after the physics steps of the frame.</summary>
+    protected internal virtual void OnFrame() { }
+
+    /// <summary>Every frame, after every behaviour's <see cref="OnFrame"/>.</summary>
+    protected internal virtual void OnAfterFrame() { }
+
+    /// <summary>In every GUI pass: one per input event of the frame, then the repaint pass.</summary>
+    protected internal virtual void OnGui() { }
+
+    /// <summary>At every fixed physics step, before the world steps.</summary>
+    protected internal virtual void OnPhysicsStep() { }
+
+    /// <summary>This object's body started touching another collider.</summary>
+    protected internal virtual void OnContactBegin(Contact contact) { }
+
+    /// <summary>A collider entered a trigger volume of this object, or this object entered one.</summary>
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+
+    protected internal virtual void OnTriggerExit(Collider other) { }
+
+    /// <summary>Calls this behaviour's parameterless method <paramref name="methodName"/> after
+    /// <paramref name="seconds"/> of simulation time. An unknown name is logged once.</summary>
+    public void Invoke(string methodName, float seconds) => Runtime.Scheduler.Invoke(this, methodName, seconds);
+
+    public void CancelInvoke(string methodName) => Runtime.Scheduler.CancelInvoke(this, methodName);
+
+    public bool IsInvoking(string methodName) => Runtime.Scheduler.IsInvoking(this, methodName);
+
+    /// <summary>
+    /// Runs a timed sequence: <c>yield return null</c> waits one frame (also while the game is
+    /// frozen); <c>yield return new WaitSeconds(n)</c> waits n seconds of simulation time.
+    /// </summary>
+    public void StartSequence(IEnumerator sequence) => Runtime.Scheduler.StartSequence(this, sequence);
+
+    public void StopAllSequences() => Runtime.Scheduler.StopSequences(this);
+}

@@ -1,0 +1,113 @@
+using RouteEight.Platform.Audio;
+using RouteEight.Platform.Backends;
+using RouteEight.Platform.Gui;
+using RouteEight.Platform.Input;
+using RouteEight.Platform.Physics;
+using RouteEight.Platform.Rendering;
+using RouteEight.Platform.Resources;
+using RouteEight.Platform.Scenes;
+using RouteEight.Platform.Settings;
+
+namespace RouteEight.Platform;
+
+/// <summary>
+/// One running game: its backend and every service a behaviour reaches. Nothing of the platform
+/// is global, so each test builds a runtime of its own.
+/// </summary>
+public sealed class Runtime
+{
+    private readonly List<IOverlay> _overlays = new();
+    private readonly HashSet<(Type, string)> _reportedFaults = new();
+
+    public Runtime(IBackend backend, RuntimeOptions? options = null)
+    {
+        Options = options ?? new RuntimeOptions();
+        Backend = backend;
+        Log = new DiagnosticLog();
+        Clock = new Clock();
+        Registry = new BehaviourRegistry();
+        Scheduler = new Scheduler(this);
+        Input = new InputState();
+        Gui = new ImmediateGui(this);
+        Settings = new SettingsStore(Options.SettingsPath, Log);
+        Audio = new AudioSystem(backend.Audio, Log);
+        Resources = new ResourceCache(Options.ContentRoot, backend.Loader, Log);
+        Physics = new PhysicsWorld(this);
+        Render = new RenderWorld();
+        Scenes = new SceneManager(this);
+        Loop = new FrameLoop(this);
+    }
+
+    public RuntimeOptions Options { get; }
+
+    public IBackend Backend { get; }
+
+    public DiagnosticLog Log { get; }
+
+    public Clock Clock { get; }
+
+    public Scheduler Scheduler { get; }
+
+    public InputState Input { get; }
+
+    public ImmediateGui Gui { get; }
+
+    public SettingsStore Settings { get; }
+
+    public AudioSystem Audio { get; }
+
+    public ResourceCache Resources { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public RenderWorld Render { get; }
+
+    public SceneManager Scenes { get; }
+
+    public FrameLoop Loop { get; }
+
+    public IReadOnlyList<IOverlay> Overlays => _overlays;
+
+    /// <summary>The running scene; throws before the first load.</summary>
+    public Scene Scene => Scenes.Active ?? throw new InvalidOperationException("No scene is loaded.");
+
+    public ISystemServices System => Backend.System;
+
+    internal BehaviourRegistry Registry { get; }
+
+    /// <summary>A behaviour that belongs to no scene object: it is never called by the frame loop and outlives scenes.</summary>
+    public T CreateDetached<T>() where T : Behaviour, new()
+    {
+        var behaviour = new T();
+        behaviour.AttachDetached(this);
+        return behaviour;
+    }
+
+    public void AddOverlay(IOverlay overlay)
+    {
+        _overlays.Add(overlay);
+        _overlays.Sort((a, b) => a.Order.CompareTo(b.Order));
+    }
+
+    public void RemoveOverlay(IOverlay overlay) => _overlays.Remove(overlay);
+
+    /// <summary>Runs one frame of the game.</summary>
+    public void Frame() => Loop.RunFrame();
+
+    /// <summary>A behaviour threw: logged once per type and callback, unless the options ask to rethrow.</summary>
+    internal void ReportBehaviourFault(Component component, string callback, Exception error)
+    {
+        if (Options.RethrowBehaviourFaults)
+            throw new BehaviourFaultException($"{component.GetType().Name}.{callback} failed: {error.Message}", error);
+        if (_reportedFaults.Add((component.GetType(), callback)))
+            Log.Write($"{component.GetType().Name}.{callback} failed: {error.GetType().Name}: {error.Message}");
+    }
+
+    internal void OnSceneUnloaded()
+    {
+        Physics.Reset();
+        Gui.Reset();
+        Registry.MarkDirty();
+        Resources.OnSceneChanged();
+    }
+}

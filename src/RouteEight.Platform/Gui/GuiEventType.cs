@@ -1,0 +1,10 @@
+namespace RouteEight.Platform.Gui;
+
+public enum GuiEventType
+{
+    PointerDown,
+    PointerUp,
+    PointerDrag,
+    KeyDown,
+    Repaint,
+}

@@ -1,0 +1,8 @@
+namespace RouteEight.Platform.Headless;
+
+public enum DrawCommandKind
+{
+    Texture,
+    Rectangle,
+    Text,
+}

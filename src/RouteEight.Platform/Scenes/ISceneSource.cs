@@ -1,0 +1,10 @@
+namespace RouteEight.Platform.Scenes;
+
+/// <summary>Knows how to build scenes by name: from data files, or from code in tests.</summary>
+public interface ISceneSource
+{
+    bool Contains(string name);
+
+    /// <summary>Fills <paramref name="scene"/>; throws <see cref="SceneLoadException"/> on bad data.</summary>
+    void Build(string name, Scene scene);
+}

@@ -3,8 +3,10 @@ using SkiaSharp;
 namespace RouteEight.ArtGen;
 
 /// <summary>
-/// The house ads the offline ad package shows: full-screen cross-promotions for other games of ours,
-/// a rewarded one, banners and the close button. Every ad says plainly that it is one.
+/// The house ads the ad package shows, one picture per ad unit ("admob-interstitial" is
+/// Ads/admob-interstitial.png): full-screen cross-promotions for other games of ours, two rewarded
+/// ones, the banner and a close button. Every ad carries its own "Ad" badge, bottom left, because
+/// the package writes its label and close button into the top corners.
 /// </summary>
 public sealed class AdArt(Ink ink)
 {
@@ -17,11 +19,13 @@ public sealed class AdArt(Ink ink)
 
     public IEnumerable<ArtPiece> Pieces()
     {
-        yield return new ArtPiece("Ads/interstitial-1.png", AdWidth, AdHeight, "interstitial ad, whole screen, cropped to fill", HarbourTug);
-        yield return new ArtPiece("Ads/interstitial-2.png", AdWidth, AdHeight, "interstitial ad, whole screen, cropped to fill", SkyCourier);
-        yield return new ArtPiece("Ads/rewarded-1.png", AdWidth, AdHeight, "rewarded ad, whole screen, cropped to fill", DepotTycoon);
-        yield return new ArtPiece("Ads/banner-320x50.png", BannerWidth, BannerHeight, "banner, 320 × 50 at a screen edge or corner", Banner);
-        yield return new ArtPiece("Ads/banner-640x100.png", BannerWidth * 2, BannerHeight * 2, "the same banner for screens with twice the pixels", (c, r) =>
+        const string FullScreen = "full-screen ad, fitted to the screen with its shape kept";
+        yield return new ArtPiece("Ads/admob-interstitial.png", AdWidth, AdHeight, "AdMob interstitial, " + FullScreen, HarbourTug);
+        yield return new ArtPiece("Ads/vexel-interstitial.png", AdWidth, AdHeight, "Vexel interstitial, " + FullScreen, SkyCourier);
+        yield return new ArtPiece("Ads/admob-rewarded.png", AdWidth, AdHeight, "AdMob rewarded ad, " + FullScreen, DepotTycoon);
+        yield return new ArtPiece("Ads/vexel-rewarded.png", AdWidth, AdHeight, "Vexel rewarded ad, " + FullScreen, NightBus);
+        yield return new ArtPiece("Ads/admob-banner.png", BannerWidth, BannerHeight, "AdMob banner, 320 × 50 at a screen edge or corner", Banner);
+        yield return new ArtPiece("Ads/admob-banner@2x.png", BannerWidth * 2, BannerHeight * 2, "the same banner for screens with twice the pixels", (c, r) =>
         {
             c.Scale(2);
             Banner(c, SKRect.Create(0, 0, BannerWidth, BannerHeight));
@@ -35,11 +39,18 @@ public sealed class AdArt(Ink ink)
         ink.Text(canvas, "Ad", r, r.Height * 0.62f, Palette.Ink);
     }
 
-    private void Poster(SKCanvas canvas, string title, string tagline, string action, ButtonLook look)
+    private void Poster(SKCanvas canvas, string title, string tagline, string action, ButtonLook look, bool rewarded = false, bool night = false)
     {
-        Badge(canvas, SKRect.Create(28, 24, 96, 56));
+        Badge(canvas, SKRect.Create(24, 644, 88, 52));
+        if (rewarded)
+        {
+            var strip = SKRect.Create(360, 506, 560, 44);
+            Ink.Panel(canvas, strip, 22, Palette.Ink.WithAlpha(0xD8), 4);
+            ink.Text(canvas, "Reward ad: watch it to the end", Ink.Inset(strip, 24, 0), 26, Palette.BusYellow);
+        }
+
         ink.Text(canvas, title, SKRect.Create(80, 96, 1120, 120), 104, Palette.RoadLine, Palette.Ink);
-        ink.Text(canvas, tagline, SKRect.Create(120, 214, 1040, 56), 44, Palette.Ink);
+        ink.Text(canvas, tagline, SKRect.Create(120, 214, 1040, 56), 44, night ? Palette.SkyBlueLight : Palette.Ink);
         var button = SKRect.Create(440, 560, 400, 118);
         var face = Ink.Button(canvas, button, look, ButtonState.Off);
         ink.Text(canvas, action, face, face.Height * 0.5f, look.Mark, look.Mark == Palette.Ink ? null : Palette.Ink);
@@ -97,10 +108,70 @@ public sealed class AdArt(Ink ink)
             canvas.DrawRect(new SKRect(0, 500, r.Right, r.Bottom), yard);
         }
 
-        Poster(canvas, "DEPOT TYCOON", "Build the busiest bus depot in town.", "WATCH", ButtonLook.Blue);
-        var strip = SKRect.Create(360, 508, 560, 44);
-        Ink.Panel(canvas, strip, 22, Palette.Ink.WithAlpha(0xD8), 4);
-        ink.Text(canvas, "Reward ad: watch it to the end", Ink.Inset(strip, 24, 0), 26, Palette.BusYellow);
+        Poster(canvas, "DEPOT TYCOON", "Build the busiest bus depot in town.", "WATCH", ButtonLook.Blue, rewarded: true);
+    }
+
+    private void NightBus(SKCanvas canvas, SKRect r)
+    {
+        Scenery.Sky(canvas, r, new SKColor(0x0E, 0x16, 0x33), new SKColor(0x2B, 0x3F, 0x7A));
+        using (var star = Ink.Fill(new SKColor(0xFF, 0xF6, 0xC8, 0xC0)))
+        {
+            for (var i = 0; i < 40; i++)
+            {
+                // A fixed scatter: the golden angle spreads the stars without clumps.
+                var x = (i * 1280f * 0.618034f) % 1280f;
+                var y = 20 + ((i * 37) % 280);
+                canvas.DrawCircle(x, y, 1.5f + (i % 3), star);
+            }
+        }
+
+        using (var full = new SKPath())
+        using (var bite = new SKPath())
+        {
+            full.AddCircle(1100, 330, 56);
+            bite.AddCircle(1124, 312, 50);
+            using var moon = full.Op(bite, SKPathOp.Difference) ?? new SKPath(full);
+            using var light = Ink.Fill(new SKColor(0xFF, 0xF1, 0xB8));
+            canvas.DrawPath(moon, light);
+        }
+        using (var city = Ink.Fill(new SKColor(0x16, 0x1D, 0x35)))
+        using (var window = Ink.Fill(new SKColor(0xFF, 0xD2, 0x5C)))
+        {
+            var x = 0f;
+            for (var i = 0; x < r.Width; i++)
+            {
+                var w = 90 + (i * 53 % 70);
+                var h = 120 + (i * 71 % 170);
+                var building = SKRect.Create(x, 560 - h, w - 10, h);
+                canvas.DrawRect(building, city);
+                for (var wy = building.Top + 16; wy < building.Bottom - 30; wy += 34)
+                {
+                    for (var wx = building.Left + 12; wx < building.Right - 20; wx += 26)
+                    {
+                        if (((int)(wx + wy) / 13 % 3) != 0)
+                        {
+                            canvas.DrawRect(SKRect.Create(wx, wy, 12, 16), window);
+                        }
+                    }
+                }
+
+                x += w;
+            }
+        }
+
+        Scenery.Road(canvas, new SKRect(0, 560, r.Right, r.Bottom), 0);
+        using (var beam = new SKPath())
+        {
+            beam.MoveTo(420, 560);
+            beam.LineTo(760, 520);
+            beam.LineTo(760, 640);
+            beam.Close();
+            using var glow = Ink.Fill(new SKColor(0xFF, 0xF3, 0xA0, 0x50));
+            canvas.DrawPath(beam, glow);
+        }
+
+        _scenery.Bus(canvas, SKRect.Create(30, 436, 400, 168));
+        Poster(canvas, "NIGHT BUS", "Last stop at midnight. Don't be late!", "WATCH", ButtonLook.Orange, rewarded: true, night: true);
     }
 
     private void Banner(SKCanvas canvas, SKRect r)

@@ -5,10 +5,13 @@ namespace RouteEight.Platform.Ads;
 
 /// <summary>
 /// The house ads' pictures, Content/Ads/&lt;ad unit&gt;.png, loaded on first use and kept for the
-/// run. A missing picture reads as none, is logged once, and the ad draws a plain panel.
+/// run, and the close button of full-screen ads, Content/Ads/close.png. A missing picture reads as
+/// none, is logged once, and the ad draws a plain panel.
 /// </summary>
 internal sealed class AdPictures
 {
+    public const string CloseButton = "close";
+
     private readonly string _folder;
     private readonly IResourceLoader _loader;
     private readonly DiagnosticLog _log;
@@ -26,7 +29,7 @@ internal sealed class AdPictures
         if (_loaded.TryGetValue(adUnit, out var known)) return known;
         var texture = Load(adUnit);
         _loaded[adUnit] = texture;
-        if (texture is null) _log.Write($"Ad picture \"{adUnit}\" not found; drawing a plain panel.");
+        if (texture is null) _log.Write($"Ad picture \"{adUnit}\" not found; drawing a plain one.");
         return texture;
     }
 

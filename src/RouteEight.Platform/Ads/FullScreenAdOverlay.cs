@@ -17,13 +17,14 @@ public sealed class FullScreenAdOverlay : IOverlay
 {
     public const int DrawOrder = 900;
 
-    private const float CloseSize = 56f;
+    private const float CloseSize = 64f;
     private const float CloseMargin = 16f;
 
     private static readonly string[] Countdown = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
 
     private FullScreenAd? _ad;
     private Texture? _picture;
+    private Texture? _closePicture;
     private double _closableAt;
     private double _now;
     private bool _pressedOnClose;
@@ -43,10 +44,11 @@ public sealed class FullScreenAdOverlay : IOverlay
     public static Rect CloseButtonArea(Vector2 screen) =>
         new(screen.X - CloseSize - CloseMargin, CloseMargin, CloseSize, CloseSize);
 
-    internal void Show(FullScreenAd ad, Texture? picture, double now, double closeAfterSeconds)
+    internal void Show(FullScreenAd ad, Texture? picture, Texture? closePicture, double now, double closeAfterSeconds)
     {
         _ad = ad;
         _picture = picture;
+        _closePicture = closePicture;
         _now = now;
         _closableAt = now + closeAfterSeconds - AdClock.Tolerance;
         _pressedOnClose = false;
@@ -96,7 +98,11 @@ public sealed class FullScreenAdOverlay : IOverlay
         draw.DrawText("Ad", new Rect(CloseMargin, CloseMargin, 48, 28), null, 20, TextAnchor.MiddleLeft, identity, AdArt.Edge);
 
         var button = CloseButtonArea(screen);
-        if (CanClose)
+        if (CanClose && _closePicture is not null)
+        {
+            draw.DrawTexture(_closePicture, button, identity, Color.White);
+        }
+        else if (CanClose)
         {
             draw.FillRectangle(button, identity, AdArt.Edge);
             draw.DrawText("X", button, null, 32, TextAnchor.MiddleCenter, identity, Color.Black);

@@ -62,6 +62,6 @@ internal class HouseAdClient : IAdNetworkClient
         slot.Consume();
         var unit = Units.For(kind);
         double closeAfter = kind == AdKind.Rewarded ? Package.Options.RewardedSeconds : Package.Options.CloseDelaySeconds;
-        Package.FullScreen.Show(new FullScreenAd(Network, kind, unit), Package.Pictures.For(unit), Package.Now, closeAfter);
+        Package.FullScreen.Show(new FullScreenAd(Network, kind, unit), Package.Pictures.For(unit), Package.Pictures.For(AdPictures.CloseButton), Package.Now, closeAfter);
     }
 }

@@ -169,4 +169,20 @@ public class FullScreenAdTests
         Assert.Contains("AdMob", ads.Game.DrawList.Texts);
         Assert.Single(ads.Game.Runtime.Log.Lines, l => l.Contains("\"admob-interstitial\" not found", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void CloseButton_ShowsItsPictureOnlyOnceItWorks()
+    {
+        using var ads = new AdTestGame();
+        ads.AddPicture("close", 96, 96);
+        ads.LoadAdMobInterstitial();
+        ads.Package.AdMob.ShowInterstitial();
+
+        ads.Game.RunSeconds(1);
+        Assert.Empty(ads.Game.DrawList.WithTexture("Ads/close"));
+
+        ads.Game.RunSeconds(1);
+        var button = Assert.Single(ads.Game.DrawList.WithTexture("Ads/close"));
+        Assert.Equal(FullScreenAdOverlay.CloseButtonArea(new Vector2(1280, 720)), button.Area);
+    }
 }

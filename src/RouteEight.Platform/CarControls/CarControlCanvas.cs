@@ -37,7 +37,7 @@ public sealed class CarControlCanvas : Behaviour
     /// <summary>The button's text; the chosen mode is marked.</summary>
     public static string Caption(CarControlMode mode, bool chosen) => chosen ? ChosenCaptions[(int)mode] : PlainCaptions[(int)mode];
 
-    protected internal override void OnGui()
+    protected override void OnGui()
     {
         if (!ShowControlChangers) return;
         var gui = Runtime.Gui;

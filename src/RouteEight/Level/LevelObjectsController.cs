@@ -1,4 +1,5 @@
 using RouteEight.Platform;
+using RouteEight.Progress;
 
 namespace RouteEight.Level;
 
@@ -29,8 +30,8 @@ public class LevelObjectsController : Behaviour
     {
         PlayerBus = Object.Scene.FindByTag("Player");
         // Not saved: a scene opened directly plays the sample level in this run only.
-        if (test) Runtime.Settings.SetInt("level", sample);
-        level = Runtime.Settings.GetInt("level");
+        if (test) Runtime.Settings.SetInt(ProgressKeys.Level, sample);
+        level = Runtime.Settings.GetInt(ProgressKeys.Level);
         for (int i = 0; i < levelObj.Length; i++)
         {
             if (i != level - 1)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using RouteEight.Platform;
+using RouteEight.Progress;
 
 namespace RouteEight.Level;
 
@@ -22,8 +23,8 @@ public class TruckCargoController : Behaviour
 
     protected override void OnStart()
     {
-        if (test) Runtime.Settings.SetInt("level", sample);
-        level = Runtime.Settings.GetInt("level");
+        if (test) Runtime.Settings.SetInt(ProgressKeys.Level, sample);
+        level = Runtime.Settings.GetInt(ProgressKeys.Level);
         Runtime.Log.Write(level.ToString(CultureInfo.InvariantCulture));
         for (int i = 0; i < CargoObjs.Length; i++)
             CargoObjs[i]?.SetActive(level == i + 1);

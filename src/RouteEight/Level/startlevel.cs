@@ -1,5 +1,6 @@
 using System.Globalization;
 using RouteEight.Platform;
+using RouteEight.Progress;
 
 namespace RouteEight.Level;
 
@@ -20,11 +21,11 @@ public class startlevel : Behaviour
     protected override void OnStart()
     {
         var settings = Runtime.Settings;
-        Runtime.Log.Write("level " + settings.GetInt("level").ToString(CultureInfo.InvariantCulture));
+        Runtime.Log.Write("level " + settings.GetInt(ProgressKeys.Level).ToString(CultureInfo.InvariantCulture));
         // The store is read again for every candidate level, so a level outside 1 … 8 touches no flag.
         for (int n = 1; n <= LevelCount; n++)
         {
-            if (settings.GetInt("level") != n) continue;
+            if (settings.GetInt(ProgressKeys.Level) != n) continue;
             Activate(managers, n - 1);
             Activate(envornment, n - 1);
         }

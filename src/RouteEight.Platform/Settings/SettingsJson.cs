@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Unicode;
 
 namespace RouteEight.Platform.Settings;
 
@@ -10,6 +9,7 @@ namespace RouteEight.Platform.Settings;
 internal static class SettingsJson
 {
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
+    private static readonly byte[] Utf8ByteOrderMark = { 0xEF, 0xBB, 0xBF };
 
     /// <summary>
     /// Fills the two maps from <paramref name="content"/>, or returns why it cannot; on failure
@@ -18,14 +18,16 @@ internal static class SettingsJson
     public static string? TryRead(
         byte[] content, Dictionary<string, int> ints, Dictionary<string, string> texts)
     {
-        // The parser checks the UTF-8 of texts only when they are read, so check it all up front.
-        if (!Utf8.IsValid(content))
-            return "not UTF-8 text";
+        // Editors on some systems start a hand-edited file with a byte order mark; the parser
+        // takes only the JSON itself.
+        var json = content.AsMemory();
+        if (json.Span.StartsWith(Utf8ByteOrderMark))
+            json = json[Utf8ByteOrderMark.Length..];
 
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(content);
+            document = JsonDocument.Parse(json);
         }
         catch (JsonException e)
         {
@@ -47,7 +49,8 @@ internal static class SettingsJson
             }
             catch (InvalidOperationException e)
             {
-                // An escaped half of a surrogate pair ("\ud800") is valid JSON but no text.
+                // The parser checks the text of keys and values only when they are read: bytes
+                // that are not UTF-8, or an escaped half of a surrogate pair ("\ud800"), fail here.
                 return "not valid text: " + e.Message;
             }
         }

@@ -219,6 +219,20 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Empty(_log.Lines);
     }
 
+    [Theory]
+    [InlineData("{\"level\": 5, \"music\": \"on\"}")]
+    [InlineData("\uFEFF{ \"music\" : \"on\" ,\n\t\"level\":5 }\n")]
+    public void AFileWrittenByHand_IsRead(string content)
+    {
+        File.WriteAllText(SettingsPath, content);
+
+        var store = new SettingsStore(SettingsPath, _log);
+
+        Assert.Equal(5, store.GetInt("level"));
+        Assert.Equal("on", store.GetString("music"));
+        Assert.Empty(_log.Lines);
+    }
+
     [Fact]
     public void FilePath_IsTheFullPath()
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Jitter2.Collision.Shapes;
 
 namespace RouteEight.Platform.Physics;
 
@@ -74,8 +73,6 @@ public sealed class WheelCollider : Collider
 
     internal override bool HasVolume => false;
 
-    internal override bool HasShapes => false;
-
     internal int SubstepCount
     {
         get
@@ -109,11 +106,6 @@ public sealed class WheelCollider : Collider
         _speedThreshold = speedThreshold;
         _stepsBelowThreshold = stepsBelowThreshold;
         _stepsAboveThreshold = stepsAboveThreshold;
-    }
-
-    internal override void CreateShapes(List<RigidBodyShape> shapes, Vector3 position, Quaternion rotation,
-        Vector3 scale, Vector3 centerOfMass)
-    {
     }
 
     /// <summary>Finds the ground and applies the suspension (and, when on, friction) for one step.</summary>

@@ -9,7 +9,8 @@ namespace RouteEight.Desktop;
 
 /// <summary>
 /// The game's window on raylib: a resizable window of the size asked, 60 frames a second, F11
-/// for full screen, and the devices behind it. Escape is the game's Back key, so raylib's habit
+/// for full screen, and the devices behind it. Multisampling is asked for only where a GPU draws:
+/// in software it cost this window two thirds of its frame rate. Escape is the game's Back key, so raylib's habit
 /// of closing the window on Escape is switched off.
 /// </summary>
 public sealed class DesktopBackend : IBackend, IDisposable
@@ -24,7 +25,10 @@ public sealed class DesktopBackend : IBackend, IDisposable
     private readonly IAudioDevice _audio;
     private readonly DesktopSystem _system = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private const double FrameSeconds = 1.0 / FramesPerSecond;
+
     private double _lastFrame;
+    private double _nextFrame;
     private string? _screenshotPath;
     private bool _disposed;
 
@@ -39,7 +43,9 @@ public sealed class DesktopBackend : IBackend, IDisposable
     public static DesktopBackend? Open(int width, int height, out string? failure)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        var flags = ConfigFlags.ResizableWindow;
+        if (!SoftwareRendering(Environment.GetEnvironmentVariable)) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -47,12 +53,21 @@ public sealed class DesktopBackend : IBackend, IDisposable
             return null;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(FramesPerSecond);
-        Raylib.InitAudioDevice();
-        IAudioDevice audio = Raylib.IsAudioDeviceReady() ? new DesktopAudio() : new SilentAudio();
+        // The backend keeps the frame rate itself (see WaitForFrameTime), so raylib must not wait too.
+        Raylib.SetTargetFPS(0);
+        IAudioDevice audio = new SilentAudio();
+        if (SoundOutputProbe.HasOutput(Environment.GetEnvironmentVariable))
+        {
+            Raylib.InitAudioDevice();
+            if (Raylib.IsAudioDeviceReady()) audio = new DesktopAudio();
+        }
         failure = null;
         return new DesktopBackend(audio);
     }
+
+    /// <summary>Mesa draws in software when asked to by LIBGL_ALWAYS_SOFTWARE, as under Xvfb.</summary>
+    public static bool SoftwareRendering(Func<string, string?> environment) =>
+        environment("LIBGL_ALWAYS_SOFTWARE") is { Length: > 0 } v && v != "0" && !v.Equals("false", StringComparison.OrdinalIgnoreCase);
 
     public Vector2 ScreenSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
@@ -82,15 +97,35 @@ public sealed class DesktopBackend : IBackend, IDisposable
 
     public double BeginFrame()
     {
-        _input.Sample();
+        double now = WaitForFrameTime();
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         _audio.Update();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        double now = _clock.Elapsed.TotalSeconds;
-        double seconds = _lastFrame == 0 ? 1.0 / FramesPerSecond : now - _lastFrame;
+        double seconds = _lastFrame == 0 ? FrameSeconds : now - _lastFrame;
         _lastFrame = now;
         return seconds;
+    }
+
+    /// <summary>
+    /// Waits for the frame's turn, reading the window's events about every millisecond meanwhile:
+    /// raylib sees only the button state at each read, so a click pressed and let go between two
+    /// reads would be lost, and at one read a frame a quick click often is. Frames keep to a
+    /// fixed schedule, so the rate averages 60; a frame that ran late starts the schedule afresh.
+    /// </summary>
+    private double WaitForFrameTime()
+    {
+        _input.Sample();
+        double now = _clock.Elapsed.TotalSeconds;
+        while (now < _nextFrame)
+        {
+            Thread.Sleep(1);
+            Raylib.PollInputEvents();
+            _input.Sample();
+            now = _clock.Elapsed.TotalSeconds;
+        }
+        _nextFrame = now - _nextFrame > FrameSeconds ? now + FrameSeconds : _nextFrame + FrameSeconds;
+        return now;
     }
 
     public void ReadInput(InputFrame frame) => _input.Fill(frame);

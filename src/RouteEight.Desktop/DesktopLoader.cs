@@ -42,12 +42,13 @@ internal sealed class DesktopLoader : IResourceLoader
     public AudioClip? LoadAudioClip(string file, string path)
     {
         var wave = Raylib.LoadWave(file);
-        if (wave.FrameCount == 0 || wave.SampleRate == 0)
+        // Raylib-cs calls raylib's frame count (samples per channel) SampleCount.
+        if (wave.SampleCount == 0 || wave.SampleRate == 0)
         {
             Raylib.UnloadWave(wave);
             return null;
         }
-        float seconds = wave.FrameCount / (float)wave.SampleRate;
+        float seconds = wave.SampleCount / (float)wave.SampleRate;
         // Without a device nothing can play, so nothing more is loaded; the clip keeps its length.
         if (!_audioReady())
         {

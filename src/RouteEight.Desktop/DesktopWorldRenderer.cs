@@ -110,7 +110,7 @@ internal sealed class DesktopWorldRenderer : IWorldRenderer, IDisposable
         for (int s = 0; s < slots.Count; s++) DrawMesh(gpu, slots[s] ?? Fallback, model);
     }
 
-    private unsafe void DrawMesh(Mesh mesh, PlatformMaterial material, in Matrix4x4 model)
+    private unsafe void DrawMesh(Raylib_cs.Mesh mesh, PlatformMaterial material, in Matrix4x4 model)
     {
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = material.Color.WithAlpha(1f).ToRaylib();

@@ -10,13 +10,13 @@ public static class TextPlacement
     /// <remarks>The anchors are declared row by row, three to a row, so the value splits into column and row.</remarks>
     public static Vector2 Offset(Vector2 area, Vector2 text, TextAnchor anchor)
     {
-        float x = (int)anchor % 3 switch
+        float x = ((int)anchor % 3) switch
         {
             0 => 0f,
             1 => (area.X - text.X) / 2f,
             _ => area.X - text.X,
         };
-        float y = (int)anchor / 3 switch
+        float y = ((int)anchor / 3) switch
         {
             0 => 0f,
             1 => (area.Y - text.Y) / 2f,

@@ -117,5 +117,5 @@ internal sealed class WorldShader : IDisposable
         if (IsCustom) Raylib.UnloadShader(Shader);
     }
 
-    private static Vector3 ToVector(Color c) => new(c.R, c.G, c.B);
+    private static Vector3 ToVector(Platform.Rendering.Color c) => new(c.R, c.G, c.B);
 }

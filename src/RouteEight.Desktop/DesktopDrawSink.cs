@@ -12,6 +12,9 @@ internal sealed class DesktopDrawSink : IDrawSink, IDisposable
 {
     private readonly DesktopFonts _fonts = new();
 
+    /// <summary>Loads the fallback font now rather than in the middle of the first frame that draws text.</summary>
+    public DesktopDrawSink() => _fonts.Resolve(null);
+
     public void DrawTexture(Texture texture, Rect destination, in Matrix3x2 transform, Platform.Rendering.Color tint)
     {
         if (texture.Handle is not Texture2D tex) return;

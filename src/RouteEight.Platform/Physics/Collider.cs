@@ -60,13 +60,13 @@ public abstract class Collider : Component
     internal abstract void CreateShapes(List<RigidBodyShape> shapes, Vector3 position, Quaternion rotation,
         Vector3 scale, Vector3 centerOfMass);
 
-    protected internal override void OnActivated()
+    protected override void OnActivated()
     {
         base.OnActivated();
         Runtime.Physics.AddCollider(this);
     }
 
-    protected internal override void OnDeactivated()
+    protected override void OnDeactivated()
     {
         Runtime.Physics.RemoveCollider(this);
         base.OnDeactivated();

@@ -274,13 +274,13 @@ public sealed class RigidBody : Component
         RebuildShapes();
     }
 
-    protected internal override void OnActivated()
+    protected override void OnActivated()
     {
         base.OnActivated();
         World.AddBody(this);
     }
 
-    protected internal override void OnDeactivated()
+    protected override void OnDeactivated()
     {
         World.RemoveBody(this);
         base.OnDeactivated();

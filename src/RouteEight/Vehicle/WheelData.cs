@@ -14,7 +14,7 @@ public sealed class WheelData
     {
         this.wheel = wheel;
         collider = wheel.wheelCollider;
-        transform = collider?.Transform;
+        transform = collider is { IsAttached: true } ? collider.Transform : null;
     }
 
     public Wheel wheel;

@@ -104,7 +104,8 @@ public class ProvingGroundTests(ITestOutputHelper output)
         var points = new List<Vector3>();
         float turned = 0f;
         var heading = bus.Transform.Forward;
-        for (int frame = 0; frame < 60 * 15; frame++)
+        // Whole laps only, so the mean of the points is the circle's centre.
+        for (int frame = 0; frame < 60 * 40 && MathF.Abs(turned) < 4f * MathF.PI; frame++)
         {
             game.RunFrames(1);
             points.Add(bus.Transform.Position);
@@ -124,7 +125,7 @@ public class ProvingGroundTests(ITestOutputHelper output)
             largest = MathF.Max(largest, r);
         }
         output.WriteLine($"radius {smallest:F2} … {largest:F2} m, turned {MathF.Abs(turned) * 180f / MathF.PI:F0}°, speed {bus.speed:F2}, up {bus.Transform.Up.Y:F3}");
-        Assert.True(MathF.Abs(turned) > 2f * MathF.PI, "did not go round");
+        Assert.True(MathF.Abs(turned) >= 4f * MathF.PI, "did not go round twice");
         Assert.InRange(bus.speed, 9.5f, 10.5f);
         Assert.True(largest - smallest < 0.02f * largest, $"radius {smallest} … {largest}");
         Assert.True(bus.Transform.Up.Y > 0.9f, "rolled over");

@@ -43,9 +43,18 @@ internal static class ProvingGround
         return (game, bus!);
     }
 
-    /// <summary>One road slab, 6 km square, for runs that may wander anywhere.</summary>
-    public static void BuildOpenGround(Scene scene) =>
-        Tile(scene, "OpenGround", Vector3.Zero, new Vector3(6000f, 1f, 6000f));
+    public const float OpenGroundHalfSize = 400f;
+
+    /// <summary>
+    /// An 800 m square of 40 m road tiles for runs that may wander anywhere. Tiles, not one
+    /// slab: the wheel's sweep against a box kilometres wide finds contact points far off.
+    /// </summary>
+    public static void BuildOpenGround(Scene scene)
+    {
+        for (float x = -OpenGroundHalfSize; x < OpenGroundHalfSize; x += 40f)
+            for (float z = -OpenGroundHalfSize; z < OpenGroundHalfSize; z += 40f)
+                Tile(scene, "OpenGround", new Vector3(x + 20f, 0f, z + 20f), new Vector3(40f, 1f, 40f));
+    }
 
     public static void BuildGround(Scene scene)
     {

@@ -11,7 +11,7 @@ public sealed partial class VehicleController
     // How fast the reported drag follows the sliding contacts, per second.
     private const float DragReportRate = 10f;
 
-    private double m_lastStrongImpactTime = double.NegativeInfinity;
+    internal double m_lastStrongImpactTime = double.NegativeInfinity;
     private PhysicsMaterial? m_lastImpactedMaterial;
     private readonly Random m_impactRandom = new(8);
 

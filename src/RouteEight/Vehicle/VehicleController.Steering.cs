@@ -8,7 +8,7 @@ public sealed partial class VehicleController
     // about 3 m/s of sideways velocity, whatever the speed.
     private const float EspSidewaysSpeed = 3f;
 
-    private void UpdateSteering(WheelData wd)
+    internal void UpdateSteering(WheelData wd)
     {
         if (!wd.wheel.steer)
         {

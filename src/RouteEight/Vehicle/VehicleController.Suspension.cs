@@ -110,7 +110,7 @@ public sealed partial class VehicleController
         }
     }
 
-    private void UpdateSleep(WheelData wd)
+    internal void UpdateSleep(WheelData wd)
     {
         bool resting = wd.localVelocity.Length() < sleepVelocity
             && Runtime.Clock.SceneTimePrecise - m_lastStrongImpactTime >= SleepAfterImpactSeconds

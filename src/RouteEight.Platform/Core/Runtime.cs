@@ -108,6 +108,5 @@ public sealed class Runtime
         Physics.Reset();
         Gui.Reset();
         Registry.MarkDirty();
-        Resources.OnSceneChanged();
     }
 }

@@ -34,12 +34,44 @@ internal static class SceneJson
         {
             return JsonNode.Parse(text, documentOptions: DocumentOptions);
         }
+        catch (JsonException ex) when (ex.LineNumber is null && FindDuplicateKey(text) is { } duplicate)
+        {
+            throw new SceneLoadException($"{displayName}: line {duplicate.Line}, column {duplicate.Column}: bad JSON: key \"{duplicate.Key}\" appears twice in one object", ex);
+        }
         catch (JsonException ex)
         {
             long line = (ex.LineNumber ?? 0) + 1;
             long column = (ex.BytePositionInLine ?? 0) + 1;
             throw new SceneLoadException($"{displayName}: line {line}, column {column}: bad JSON: {Reason(ex.Message)}", ex);
         }
+    }
+
+    // The parser refuses a repeated key without saying where it is, so look for it again here.
+    private static (int Line, int Column, string Key)? FindDuplicateKey(string text)
+    {
+        var bytes = System.Text.Encoding.UTF8.GetBytes(text);
+        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        var open = new Stack<HashSet<string>?>();
+        while (reader.Read())
+        {
+            switch (reader.TokenType)
+            {
+                case JsonTokenType.StartObject: open.Push(new HashSet<string>(StringComparer.Ordinal)); break;
+                case JsonTokenType.StartArray: open.Push(null); break;
+                case JsonTokenType.EndObject or JsonTokenType.EndArray: open.Pop(); break;
+                case JsonTokenType.PropertyName:
+                    var key = reader.GetString()!;
+                    if (open.Peek() is { } keys && !keys.Add(key))
+                    {
+                        int start = (int)reader.TokenStartIndex;
+                        int line = 1 + bytes.AsSpan(0, start).Count((byte)'\n');
+                        int column = start - bytes.AsSpan(0, start).LastIndexOf((byte)'\n');
+                        return (line, column, key);
+                    }
+                    break;
+            }
+        }
+        return null;
     }
 
     /// <summary>A short text for a value in a message.</summary>

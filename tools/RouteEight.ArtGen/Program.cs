@@ -1,4 +1,6 @@
 using RouteEight.ArtGen;
+using RouteEight.ArtGen.Movie;
+using RouteEight.ArtGen.Sound;
 using SkiaSharp;
 
 var layout = RepoLayout.FindFrom(Directory.GetCurrentDirectory()) ?? RepoLayout.FindFrom(AppContext.BaseDirectory);
@@ -31,6 +33,9 @@ pieces.AddRange(new DialogArt(ink).Pieces());
 var menu = new MainMenuArt(ink);
 pieces.AddRange(menu.Pieces());
 pieces.AddRange(new LevelsMenuArt(ink, menu).Pieces());
+pieces.AddRange(new AdArt(ink).Pieces());
+var intro = new IntroMovie(ink);
+pieces.Add(new ArtPiece("Movies/logo.png", IntroMovie.Width, IntroMovie.Height, "first frame of the intro movie, shown in its place when no movie can play", (c, _) => intro.Paint(c, 0)));
 
 var writer = new PictureWriter(layout);
 var pictures = new List<(ArtPiece, SKBitmap)>();
@@ -40,6 +45,33 @@ foreach (var piece in pieces)
 }
 
 Console.WriteLine($"{pieces.Count} pictures written under {layout.Content}");
+
+var sounds = new List<(string Path, string PlayedBy, int Samples)>();
+foreach (var (path, playedBy, make) in SoundSet.All())
+{
+    var samples = make();
+    WavFile.Write(Path.Combine(layout.Resources, path + ".wav"), samples);
+    sounds.Add((path, playedBy, samples.Length));
+}
+
+Console.WriteLine($"{sounds.Count} sounds written");
+
+var movieFile = layout.InContent(Path.Combine("Movies", "logo.mp4"));
+var info = new MovieInfo("logo.mp4", "logo.png", Math.Round(IntroMovie.Seconds, 3), IntroMovie.Width, IntroMovie.Height, IntroMovie.FramesPerSecond);
+if (FfmpegEncoder.TryEncode(movieFile, IntroMovie.Width, IntroMovie.Height, IntroMovie.FramesPerSecond, IntroMovie.FrameCount, intro.Paint, out var problem))
+{
+    Console.WriteLine($"intro movie written: {movieFile}");
+}
+else
+{
+    Console.WriteLine(problem);
+}
+
+File.WriteAllText(layout.InContent(Path.Combine("Movies", "logo.json")), info.ToJson());
+var movieLine = $"`Movies/logo.mp4`: {info.Seconds:0.###} s, {info.Width} × {info.Height}, {info.FramesPerSecond} fps, H.264 yuv420p, played full screen by the intro. " +
+    "`Movies/logo.png` is its first frame, shown instead when no movie can play; `Movies/logo.json` holds its length in seconds and its size.";
+Directory.CreateDirectory(Path.GetDirectoryName(layout.ArtTable)!);
+File.WriteAllText(layout.ArtTable, ArtTable.Build(pieces, sounds, movieLine));
 if (sheetFile != null)
 {
     new ContactSheet(ink).Write(pictures, sheetFile);
@@ -48,7 +80,7 @@ if (sheetFile != null)
 
 if (previewFolder != null)
 {
-    var byPath = pictures.ToDictionary(p => p.Item1.File["Resources/".Length..^".png".Length], p => p.Item2);
+    var byPath = pictures.ToDictionary(p => Path.ChangeExtension(p.Item1.File, null).Replace("Resources/", ""), p => p.Item2);
     var preview = new ScreenPreview(ink, byPath);
     preview.WriteAll(previewFolder, 1920, 1080);
     preview.WriteAll(previewFolder, 1280, 720);

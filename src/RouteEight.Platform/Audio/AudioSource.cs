@@ -51,14 +51,14 @@ public sealed class AudioSource : Component
         if (_voice != 0 && IsAttached) Runtime.Audio.Device.SetVolume(_voice, Volume * Runtime.Audio.Volume, Pitch);
     }
 
-    protected internal override void OnActivated()
+    protected override void OnActivated()
     {
         if (PlayOnActivate) Play();
     }
 
-    protected internal override void OnDeactivated() => Stop();
+    protected override void OnDeactivated() => Stop();
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         Stop();
         if (_oneShotVoice != 0) Runtime.Audio.Device.Stop(_oneShotVoice);

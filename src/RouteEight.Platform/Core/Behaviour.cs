@@ -14,27 +14,27 @@ public abstract class Behaviour : Component
     public bool IsStarted { get; internal set; }
 
     /// <summary>Once, before the first frame in which the behaviour is active.</summary>
-    protected internal virtual void OnStart() { }
+    protected virtual void OnStart() { }
 
     /// <summary>Every frame, after the physics steps of the frame.</summary>
-    protected internal virtual void OnFrame() { }
+    protected virtual void OnFrame() { }
 
     /// <summary>Every frame, after every behaviour's <see cref="OnFrame"/>.</summary>
-    protected internal virtual void OnAfterFrame() { }
+    protected virtual void OnAfterFrame() { }
 
     /// <summary>In every GUI pass: one per input event of the frame, then the repaint pass.</summary>
-    protected internal virtual void OnGui() { }
+    protected virtual void OnGui() { }
 
     /// <summary>At every fixed physics step, before the world steps.</summary>
-    protected internal virtual void OnPhysicsStep() { }
+    protected virtual void OnPhysicsStep() { }
 
     /// <summary>This object's body started touching another collider.</summary>
-    protected internal virtual void OnContactBegin(Contact contact) { }
+    protected virtual void OnContactBegin(Contact contact) { }
 
     /// <summary>A collider entered a trigger volume of this object, or this object entered one.</summary>
-    protected internal virtual void OnTriggerEnter(Collider other) { }
+    protected virtual void OnTriggerEnter(Collider other) { }
 
-    protected internal virtual void OnTriggerExit(Collider other) { }
+    protected virtual void OnTriggerExit(Collider other) { }
 
     /// <summary>Calls this behaviour's parameterless method <paramref name="methodName"/> after
     /// <paramref name="seconds"/> of simulation time. An unknown name is logged once.</summary>
@@ -51,4 +51,22 @@ public abstract class Behaviour : Component
     public void StartSequence(IEnumerator sequence) => Runtime.Scheduler.StartSequence(this, sequence);
 
     public void StopAllSequences() => Runtime.Scheduler.StopSequences(this);
+
+    // The frame loop and the physics reach the callbacks through these, so overrides everywhere
+    // are plain "protected override", whichever assembly they live in.
+    internal void RaiseStart() => OnStart();
+
+    internal void RaiseFrame() => OnFrame();
+
+    internal void RaiseAfterFrame() => OnAfterFrame();
+
+    internal void RaiseGui() => OnGui();
+
+    internal void RaisePhysicsStep() => OnPhysicsStep();
+
+    internal void RaiseContactBegin(Contact contact) => OnContactBegin(contact);
+
+    internal void RaiseTriggerEnter(Collider other) => OnTriggerEnter(other);
+
+    internal void RaiseTriggerExit(Collider other) => OnTriggerExit(other);
 }

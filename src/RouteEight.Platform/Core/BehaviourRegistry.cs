@@ -70,11 +70,11 @@ internal sealed class BehaviourRegistry
         if (_typeInfo.TryGetValue(type, out var info)) return info;
         int order = type.GetCustomAttribute<ExecutionOrderAttribute>()?.Order ?? 0;
         var callbacks = BehaviourCallbacks.None;
-        if (Overrides(type, nameof(Behaviour.OnStart))) callbacks |= BehaviourCallbacks.Start;
-        if (Overrides(type, nameof(Behaviour.OnFrame))) callbacks |= BehaviourCallbacks.Frame;
-        if (Overrides(type, nameof(Behaviour.OnAfterFrame))) callbacks |= BehaviourCallbacks.AfterFrame;
-        if (Overrides(type, nameof(Behaviour.OnGui))) callbacks |= BehaviourCallbacks.Gui;
-        if (Overrides(type, nameof(Behaviour.OnPhysicsStep))) callbacks |= BehaviourCallbacks.PhysicsStep;
+        if (Overrides(type, "OnStart")) callbacks |= BehaviourCallbacks.Start;
+        if (Overrides(type, "OnFrame")) callbacks |= BehaviourCallbacks.Frame;
+        if (Overrides(type, "OnAfterFrame")) callbacks |= BehaviourCallbacks.AfterFrame;
+        if (Overrides(type, "OnGui")) callbacks |= BehaviourCallbacks.Gui;
+        if (Overrides(type, "OnPhysicsStep")) callbacks |= BehaviourCallbacks.PhysicsStep;
         // OnStart must also run for types without an override, so IsStarted means the same for all.
         callbacks |= BehaviourCallbacks.Start;
         info = (order, callbacks);

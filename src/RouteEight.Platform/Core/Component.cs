@@ -39,13 +39,13 @@ public abstract class Component
     /// <summary>Registration order in the scene; ties within one execution order go by it.</summary>
     internal long Sequence { get; set; }
 
-    protected internal virtual void OnCreated() { }
+    protected virtual void OnCreated() { }
 
-    protected internal virtual void OnActivated() { }
+    protected virtual void OnActivated() { }
 
-    protected internal virtual void OnDeactivated() { }
+    protected virtual void OnDeactivated() { }
 
-    protected internal virtual void OnDestroyed() { }
+    protected virtual void OnDestroyed() { }
 
     internal void Attach(SceneObject owner, Runtime runtime)
     {

@@ -85,8 +85,8 @@ public sealed class FrameLoop
             var b = behaviours[i];
             if (!b.IsActive || b.IsStarted) continue;
             b.IsStarted = true;
-            try { b.OnStart(); }
-            catch (Exception ex) when (ex is not BehaviourFaultException) { _rt.ReportBehaviourFault(b, nameof(Behaviour.OnStart), ex); }
+            try { b.RaiseStart(); }
+            catch (Exception ex) when (ex is not BehaviourFaultException) { _rt.ReportBehaviourFault(b, "OnStart", ex); }
         }
     }
 
@@ -148,10 +148,10 @@ public sealed class FrameLoop
             {
                 switch (callback)
                 {
-                    case BehaviourCallbacks.Frame: b.OnFrame(); break;
-                    case BehaviourCallbacks.AfterFrame: b.OnAfterFrame(); break;
-                    case BehaviourCallbacks.Gui: b.OnGui(); break;
-                    case BehaviourCallbacks.PhysicsStep: b.OnPhysicsStep(); break;
+                    case BehaviourCallbacks.Frame: b.RaiseFrame(); break;
+                    case BehaviourCallbacks.AfterFrame: b.RaiseAfterFrame(); break;
+                    case BehaviourCallbacks.Gui: b.RaiseGui(); break;
+                    case BehaviourCallbacks.PhysicsStep: b.RaisePhysicsStep(); break;
                 }
             }
             catch (Exception ex) when (ex is not BehaviourFaultException)

@@ -34,7 +34,7 @@ public sealed class Scene
         return created;
     }
 
-    /// <summary>The first object, active or not, with this exact tag.</summary>
+    /// <summary>The first active object with this exact tag.</summary>
     public SceneObject? FindByTag(string tag)
     {
         foreach (var o in _objects)
@@ -56,7 +56,7 @@ public sealed class Scene
         return null;
     }
 
-    /// <summary>Every component of type <typeparamref name="T"/> on active objects.</summary>
+    /// <summary>The first component of type <typeparamref name="T"/> on an active object.</summary>
     public T? FindComponent<T>() where T : class
     {
         foreach (var o in _objects)
@@ -83,9 +83,10 @@ public sealed class Scene
         for (int i = 0; i < _objects.Count; i++) _objects[i].ActivateComponents();
     }
 
+    /// <summary>Destroys every object: roots in data order, each object's children before the object itself.</summary>
     internal void Unload()
     {
-        for (int i = _objects.Count - 1; i >= 0; i--)
+        for (int i = 0; i < _objects.Count; i++)
             if (_objects[i].Transform.Parent is null) _objects[i].MarkDestroyed();
         IsUnloaded = true;
         _objects.Clear();

@@ -167,19 +167,19 @@ public sealed class SceneObject
     internal void DispatchContactBegin(Contact contact)
     {
         for (int i = 0; i < _components.Count; i++)
-            if (_components[i] is Behaviour { IsActive: true } b) b.OnContactBegin(contact);
+            if (_components[i] is Behaviour { IsActive: true } b) b.RaiseContactBegin(contact);
     }
 
     internal void DispatchTriggerEnter(Collider other)
     {
         for (int i = 0; i < _components.Count; i++)
-            if (_components[i] is Behaviour { IsActive: true } b) b.OnTriggerEnter(other);
+            if (_components[i] is Behaviour { IsActive: true } b) b.RaiseTriggerEnter(other);
     }
 
     internal void DispatchTriggerExit(Collider other)
     {
         for (int i = 0; i < _components.Count; i++)
-            if (_components[i] is Behaviour { IsActive: true } b) b.OnTriggerExit(other);
+            if (_components[i] is Behaviour { IsActive: true } b) b.RaiseTriggerExit(other);
     }
 
     public override string ToString() => Name;

@@ -56,7 +56,7 @@ public sealed class SceneManager
 
     /// <summary>
     /// Loads in the background, a step a frame: the data is read and checked in the next frame
-    /// (progress 0.5), the scene is built in the one after (0.9), and it takes over in the third (1, done).
+    /// (progress 0.5), and the scene is built and takes over in the one after (1, done).
     /// </summary>
     public SceneLoadOperation LoadInBackground(int buildIndex) => (_background = Request(buildIndex)).Operation;
 
@@ -81,20 +81,13 @@ public sealed class SceneManager
                 else _background = null;
                 return false;
             }
-            if (b.Built is null)
-            {
-                b.Built = Build(b);
-                if (b.Built is null) _background = null;
-                else b.Operation.Progress = 0.9f;
-                return false;
-            }
             _pending = _background;
         }
         if (_pending is null) return false;
         var load = _pending;
         _pending = null;
         if (ReferenceEquals(load, _background)) _background = null;
-        var scene = load.Built ?? Build(load);
+        var scene = Build(load);
         if (scene is null) return false;
         SwapTo(scene, load.ResourceGeneration);
         load.Operation.Progress = 1f;
@@ -200,8 +193,6 @@ public sealed class SceneManager
         public ISceneSource? Source { get; set; }
 
         public bool Prepared { get; set; }
-
-        public Scene? Built { get; set; }
 
         public int ResourceGeneration { get; set; }
     }

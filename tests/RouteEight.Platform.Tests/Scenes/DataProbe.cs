@@ -47,7 +47,7 @@ public sealed class DataProbe : Behaviour
     public bool created;
     public bool destroyed;
 
-    protected internal override void OnCreated() => created = true;
+    protected override void OnCreated() => created = true;
 
-    protected internal override void OnDestroyed() => destroyed = true;
+    protected override void OnDestroyed() => destroyed = true;
 }

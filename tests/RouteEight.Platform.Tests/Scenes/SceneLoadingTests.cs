@@ -59,7 +59,7 @@ public sealed class SceneLoadingTests
         DataSceneGame.Load(game, "Good");
         var op = game.Runtime.Scenes.LoadInBackground(1);
         var seen = new List<(float Progress, bool Done, string Active)>();
-        for (int i = 0; i < 4; i++)
+        for (int i = 0; i < 3; i++)
         {
             game.RunFrames(1);
             seen.Add((op.Progress, op.IsDone, game.Runtime.Scenes.ActiveName));
@@ -68,7 +68,6 @@ public sealed class SceneLoadingTests
         Assert.Equal(new[]
         {
             (0.5f, false, "Good"),
-            (0.9f, false, "Good"),
             (1f, true, "Second"),
             (1f, true, "Second"),
         }, seen);
@@ -85,7 +84,7 @@ public sealed class SceneLoadingTests
         DataSceneGame.Load(game, "Good");
 
         var op = game.Runtime.Scenes.LoadInBackground("Bad");
-        game.RunFrames(3);
+        game.RunFrames(2);
 
         Assert.True(op.IsDone);
         Assert.Contains("Scenes/Bad.json: object \"Kept\" field \"tag\"", op.Error);

@@ -1,0 +1,171 @@
+using System.Numerics;
+using RouteEight.Level;
+using RouteEight.Platform;
+using RouteEight.Platform.Settings;
+
+namespace RouteEight.Tests.Level;
+
+[Collection(ClassWideState.Name)]
+public class GameGUIOutcomeTests
+{
+    public static TheoryData<bool, string, double, string, string?> Outcomes => new()
+    {
+        { false, "trafic", 2.0, "gameplay/failed-frame", null },
+        { false, "crashed", 2.0, "gameplay/failed-frame", null },
+        { true, "Water", 1.0, "gameplay/failed-frame", "water tag" },
+        { true, "levelcomplete", 1.0, "gameplay/level-cmplted-frame", "level tag" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Outcomes))]
+    public void TaggedObject_OpensItsDialogAfterItsDelay_EvenAfterDrivingOn(bool volume, string tag, double delay, string picture, string? logLine)
+    {
+        var level = LevelPlayScene.Start();
+        level.RunSeconds(10);
+        if (volume) level.Enter(tag);
+        else level.Touch(tag);
+        double touchedAt = level.Runtime.Clock.SceneTimePrecise;
+        if (logLine is not null) Assert.Equal(1, level.LogCount(logLine));
+
+        level.Vehicle.Transform.Position += new Vector3(0f, 0f, 40f);
+        level.RunSeconds(delay - 0.05);
+        Assert.Empty(level.Drawn(picture));
+        Assert.Equal(1f, level.Runtime.Clock.TimeScale);
+
+        level.RunSeconds(0.1);
+        Assert.Single(level.Drawn(picture));
+        Assert.Equal(0f, level.Runtime.Clock.TimeScale);
+        Assert.True(level.Runtime.Audio.Paused);
+        Assert.InRange(level.Runtime.Clock.SceneTimePrecise - touchedAt, delay - 0.02, delay + 0.02);
+    }
+
+    [Theory]
+    [InlineData("Ground")]
+    [InlineData("Trafic")]
+    [InlineData("water")]
+    [InlineData("LevelComplete")]
+    public void OtherTags_DoNothing(string tag)
+    {
+        var level = LevelPlayScene.Start();
+        var other = level.Runtime.Scene.CreateObject("Other");
+        other.Tag = tag;
+        other.AddComponent<TestVolume>();
+        level.Touch(tag);
+        level.Enter(tag);
+        level.RunSeconds(3);
+
+        Assert.Equal(0, level.Runtime.Scheduler.PendingCallCount);
+        Assert.False(GameGUI.isCrashed);
+        Assert.False(GameGUI.levelCompleted);
+        Assert.Equal(1f, level.Runtime.Clock.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(3, "LockedLevel4", 4)]
+    [InlineData(8, "LockedLevel9", 9)]
+    [InlineData(0, "LockedLevel1", 1)]
+    public void Finish_UnlocksTheNextLevelAndSavesIt(int playing, string key, int value)
+    {
+        using var folder = new TempSettingsFolder();
+        var options = new RuntimeOptions { RethrowBehaviourFaults = true, SettingsPath = folder.File };
+        var level = LevelPlayScene.Start(rt => { if (playing != 0) rt.Settings.SetInt("level", playing); }, options);
+        level.Enter("levelcomplete");
+        level.RunSeconds(1.1);
+
+        Assert.True(GameGUI.levelCompleted);
+        Assert.Equal(value, level.Runtime.Settings.GetInt(key));
+        var reread = new SettingsStore(folder.File, new DiagnosticLog());
+        Assert.Equal(value, reread.GetInt(key));
+    }
+
+    [Fact]
+    public void CompletedState_WritesTheUnlockAgainInEveryPass()
+    {
+        var level = LevelPlayScene.Start(rt => rt.Settings.SetInt("level", 2));
+        level.Enter("levelcomplete");
+        level.RunSeconds(1.1);
+        level.Runtime.Settings.SetInt("LockedLevel3", 0);
+
+        level.RunFrames(1);
+
+        Assert.Equal(3, level.Runtime.Settings.GetInt("LockedLevel3"));
+        Assert.Single(level.Drawn("gameplay/level-cmplted-frame"));
+    }
+
+    [Fact]
+    public void OutcomeInterstitial_IsAskedForOncePerScene()
+    {
+        var level = LevelPlayScene.Start();
+        level.Touch("trafic");
+        level.RunSeconds(2.1);
+        Assert.False(level.Gui.ads);
+        level.Touch("trafic");
+        level.RunSeconds(5);
+
+        Assert.Single(level.Drawn("gameplay/failed-frame"));
+        Assert.Equal(1, level.LogCount("gameOver AdmobI"));
+    }
+
+    [Fact]
+    public void PauseInterstitial_IsAskedForOnlyAtTheFirstPause()
+    {
+        var level = LevelPlayScene.Start();
+        level.Click(LevelPlayScene.PauseButton);
+        Assert.Equal(1, level.LogCount("paused "));
+        Assert.False(level.Gui.isPausedads);
+        level.RunSeconds(1);
+        Assert.Equal(1, level.LogCount("paused "));
+
+        level.Click(LevelPlayScene.DialogLeft);
+        level.RunSeconds(1);
+        level.Click(LevelPlayScene.PauseButton);
+
+        Assert.Single(level.Drawn("gameplay/pause-menu-frame"));
+        Assert.Equal(0f, level.Runtime.Clock.TimeScale);
+        Assert.Equal(1, level.LogCount("paused "));
+    }
+
+    [Theory]
+    [InlineData("levelcomplete", "gameplay/level-cmplted-frame")]
+    [InlineData("Water", "gameplay/failed-frame")]
+    public void PauseButton_DoesNothingOnceTheLevelIsDecided(string tag, string picture)
+    {
+        var level = LevelPlayScene.Start();
+        level.Enter(tag);
+        level.RunSeconds(1.1);
+        string? stopped = level.TimerText;
+
+        level.Click(LevelPlayScene.PauseButton);
+        level.RunSeconds(1);
+
+        Assert.Empty(level.Drawn("gameplay/pause-menu-frame"));
+        Assert.Single(level.Drawn(picture));
+        Assert.Equal(0, level.LogCount("paused "));
+        Assert.Equal(stopped, level.TimerText);
+    }
+
+    [Fact]
+    public void FinishAndCrashBothDue_DrawNoDialogAndLeaveTheGameRunning()
+    {
+        var level = LevelPlayScene.Start();
+        level.Enter("levelcomplete");
+        level.Enter("Water");
+        level.RunSeconds(1.1);
+
+        Assert.True(GameGUI.levelCompleted && GameGUI.isCrashed);
+        Assert.Empty(level.Drawn("gameplay/level-cmplted-frame"));
+        Assert.Empty(level.Drawn("gameplay/failed-frame"));
+        Assert.Equal(1f, level.Runtime.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void CrashFlagSetByAnotherScript_OpensTheCrashedDialog()
+    {
+        var level = LevelPlayScene.Start();
+        GameGUI.isCrashed = true;
+        level.RunFrames(1);
+
+        Assert.Single(level.Drawn("gameplay/failed-frame"));
+        Assert.Equal(0f, level.Runtime.Clock.TimeScale);
+    }
+}

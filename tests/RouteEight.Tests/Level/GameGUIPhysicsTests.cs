@@ -3,11 +3,12 @@ using RouteEight.Level;
 using RouteEight.Platform;
 using RouteEight.Platform.Headless;
 using RouteEight.Platform.Physics;
+using RouteEight.Tests.Ads;
 
 namespace RouteEight.Tests.Level;
 
 /// <summary>The vehicle driven by the physics into tagged things, as in a real level.</summary>
-[Collection(ClassWideState.Name)]
+[Collection(ClassWideFields.Name)]
 public class GameGUIPhysicsTests
 {
     [Theory]

@@ -315,7 +315,6 @@ public sealed class RigidBody : Component
             return;
         }
 
-        World.UnmapShapes(_shapes);
         body.ClearShapes(MassInertiaUpdateMode.Preserve);
         _shapes.Clear();
 
@@ -328,7 +327,6 @@ public sealed class RigidBody : Component
 
         foreach (var shape in _shapes)
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);
-        World.MapShapes(_shapes);
         ApplyMaterial();
         UpdateMass();
         PlaceBody(origin, rotation);

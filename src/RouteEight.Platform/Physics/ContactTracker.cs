@@ -16,6 +16,7 @@ internal sealed class ContactTracker
     private readonly Dictionary<(int, int), PendingContact> _touchedBefore = new();
     private readonly List<(int, int)> _scratchKeys = new();
     private readonly List<PendingContact> _pending = new();
+    /// <summary>Dictionaries iterate in no fixed order; events go out sorted so that runs repeat exactly.</summary>
     private readonly Comparison<PendingContact> _byColliders = (a, b) =>
         a.First.Id != b.First.Id ? a.First.Id.CompareTo(b.First.Id) : a.Second.Id.CompareTo(b.Second.Id);
     private Dictionary<(int, int), PendingContact> _current;
@@ -43,10 +44,9 @@ internal sealed class ContactTracker
 
     public void EndStep()
     {
-        // Jitter2 does not test pairs whose bodies sleep: they still touch.
         foreach (var (key, contact) in _previous)
         {
-            if (!_current.ContainsKey(key) && AreResting(contact.First.Body, contact.Second.Body))
+            if (!_current.ContainsKey(key) && RestingPair.Holds(contact.First.Body, contact.Second.Body))
                 _current[key] = contact;
         }
 
@@ -104,10 +104,6 @@ internal sealed class ContactTracker
             return Vector3.Zero;
         return (Vector3)body.Velocity + Vector3.Cross(body.AngularVelocity, point - (Vector3)body.Position);
     }
-
-    private static bool AreResting(JRigidBody? a, JRigidBody? b) =>
-        a is not null && b is not null && !a.IsActive && !b.IsActive
-        && (a.MotionType == MotionType.Dynamic || b.MotionType == MotionType.Dynamic);
 
     private void Remove(Dictionary<(int, int), PendingContact> pairs, Collider collider)
     {

@@ -141,7 +141,7 @@ public sealed class PhysicsWorld
 
         foreach (var collider in _staticColliders)
         {
-            if (collider.Transform.Version != collider.SeenVersion)
+            if (PoseVersion.Of(collider.Transform) != collider.SeenVersion)
                 PlaceStatic(collider);
         }
 
@@ -383,7 +383,7 @@ public sealed class PhysicsWorld
         var body = collider.StaticBody!;
         body.Position = collider.Transform.Position;
         body.Orientation = Quaternion.Normalize(collider.Transform.Rotation);
-        collider.SeenVersion = collider.Transform.Version;
+        collider.SeenVersion = PoseVersion.Of(collider.Transform);
     }
 
     private void RemoveStaticBody(Collider collider)

@@ -182,7 +182,7 @@ public sealed class RigidBody : Component
 
     internal List<WheelCollider> Wheels { get; } = new();
 
-    internal int SeenVersion { get; private set; }
+    internal long SeenVersion { get; private set; }
 
     private PhysicsWorld World => Runtime.Physics;
 
@@ -336,7 +336,7 @@ public sealed class RigidBody : Component
     internal void PreStep(float dt)
     {
         var body = Body!;
-        if (Transform.Version != SeenVersion)
+        if (PoseVersion.Of(Transform) != SeenVersion)
             Teleport();
 
         if (_isKinematic)
@@ -444,7 +444,7 @@ public sealed class RigidBody : Component
         var origin = OriginOf((Vector3)body.Position, rotation);
         Transform.Position = origin;
         Transform.Rotation = rotation;
-        SeenVersion = Transform.Version;
+        SeenVersion = PoseVersion.Of(Transform);
         _currentPosition = origin;
         _currentRotation = rotation;
     }
@@ -488,7 +488,7 @@ public sealed class RigidBody : Component
         rotation = Quaternion.Normalize(rotation);
         body.Orientation = rotation;
         body.Position = origin + Vector3.Transform(_centerOfMass, rotation);
-        SeenVersion = Transform.Version;
+        SeenVersion = PoseVersion.Of(Transform);
     }
 
     private void SnapInterpolation()

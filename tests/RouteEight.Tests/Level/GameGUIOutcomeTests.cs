@@ -80,6 +80,24 @@ public class GameGUIOutcomeTests
     }
 
     [Fact]
+    public void CompletingALevelOpenedWithTheTestFlag_UnlocksTheLevelAfterTheSample()
+    {
+        LevelPlayScene.ResetClassWideState();
+        var setup = LevelSetupScene.Start(2, configure: s =>
+        {
+            s.Vehicle.AddComponent<GameGUI>();
+            var objects = s.Host.GetComponent<LevelObjectsController>()!;
+            objects.test = true;
+            objects.sample = 5;
+        });
+        GameGUI.levelCompleted = true;
+        setup.Game.RunFrames(1);
+
+        Assert.Equal(6, setup.Runtime.Settings.GetInt("LockedLevel6"));
+        Assert.Equal(0, setup.Runtime.Settings.GetInt("LockedLevel3"));
+    }
+
+    [Fact]
     public void CompletedState_WritesTheUnlockAgainInEveryPass()
     {
         var level = LevelPlayScene.Start(rt => rt.Settings.SetInt("level", 2));

@@ -182,7 +182,7 @@ public sealed class RigidBody : Component
 
     internal List<WheelCollider> Wheels { get; } = new();
 
-    internal int SeenVersion { get; private set; }
+    internal long SeenVersion { get; private set; }
 
     private PhysicsWorld World => Runtime.Physics;
 
@@ -315,7 +315,6 @@ public sealed class RigidBody : Component
             return;
         }
 
-        World.UnmapShapes(_shapes);
         body.ClearShapes(MassInertiaUpdateMode.Preserve);
         _shapes.Clear();
 
@@ -328,7 +327,6 @@ public sealed class RigidBody : Component
 
         foreach (var shape in _shapes)
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);
-        World.MapShapes(_shapes);
         ApplyMaterial();
         UpdateMass();
         PlaceBody(origin, rotation);
@@ -338,7 +336,7 @@ public sealed class RigidBody : Component
     internal void PreStep(float dt)
     {
         var body = Body!;
-        if (Transform.Version != SeenVersion)
+        if (PoseVersion.Of(Transform) != SeenVersion)
             Teleport();
 
         if (_isKinematic)
@@ -446,7 +444,7 @@ public sealed class RigidBody : Component
         var origin = OriginOf((Vector3)body.Position, rotation);
         Transform.Position = origin;
         Transform.Rotation = rotation;
-        SeenVersion = Transform.Version;
+        SeenVersion = PoseVersion.Of(Transform);
         _currentPosition = origin;
         _currentRotation = rotation;
     }
@@ -490,7 +488,7 @@ public sealed class RigidBody : Component
         rotation = Quaternion.Normalize(rotation);
         body.Orientation = rotation;
         body.Position = origin + Vector3.Transform(_centerOfMass, rotation);
-        SeenVersion = Transform.Version;
+        SeenVersion = PoseVersion.Of(Transform);
     }
 
     private void SnapInterpolation()

@@ -29,6 +29,12 @@ public static class ArtTable
         text.AppendLine();
         text.AppendLine("Resource paths are case-sensitive and name a file under `src/RouteEight/Content/Resources/` without its");
         text.AppendLine("`.png`; the ads, the intro still and the movie sit under `src/RouteEight/Content/` by file name.");
+        text.AppendLine("No code loads \"gameplay/steering-wheel\": the scene data assigns it to the wheels' `wheelTexture`.");
+        text.AppendLine();
+        text.AppendLine("The house ads are named after the ad units of `Ads/ads.json` (\"admob-interstitial\" is");
+        text.AppendLine("`Ads/admob-interstitial.png`). Each carries its \"Ad\" badge in the bottom left corner, because the ad");
+        text.AppendLine("package writes its own label and close button into the top corners; `Ads/close.png` is there for a");
+        text.AppendLine("package that draws its close button as a picture.");
         text.AppendLine();
         text.AppendLine("## Sounds");
         text.AppendLine();

@@ -28,12 +28,13 @@ public sealed class DialogArt(Ink ink)
 
         var size = PixelSize.OfScreen(ButtonWidth, ButtonHeight);
         const string Row = "dialog button (0.22 / 0.44 / 0.66 W, 0.54 H, 0.14 W, 0.12 H)";
-        foreach (var (suffix, state) in new[] { ("off", ButtonState.Off), ("on", ButtonState.Lit) })
+        foreach (var (suffix, state, lit) in new[] { ("off", ButtonState.Off, ""), ("on", ButtonState.Lit, ", hover and active") })
         {
-            yield return ArtPiece.Resource($"gameplay/main-menu-btn-{suffix}", size, Row, (c, r) => ink.WordButton(c, r, state, ButtonLook.Blue, "MENU", Icons.Home));
-            yield return ArtPiece.Resource($"gameplay/restart-btn-{suffix}", size, Row, (c, r) => ink.WordButton(c, r, state, ButtonLook.Orange, "RETRY", Icons.Restart));
-            yield return ArtPiece.Resource($"gameplay/next-btn-{suffix}", size, Row, (c, r) => ink.WordButton(c, r, state, ButtonLook.Green, "NEXT", Icons.Next));
-            yield return ArtPiece.Resource($"gameplay/resume-btn-{suffix}", size, Row, (c, r) => ink.WordButton(c, r, state, ButtonLook.Green, "RESUME", Icons.Play));
+            var row = Row + lit;
+            yield return ArtPiece.Resource($"gameplay/main-menu-btn-{suffix}", size, row, (c, r) => ink.WordButton(c, r, state, ButtonLook.Blue, "MENU", Icons.Home));
+            yield return ArtPiece.Resource($"gameplay/restart-btn-{suffix}", size, row, (c, r) => ink.WordButton(c, r, state, ButtonLook.Orange, "RETRY", Icons.Restart));
+            yield return ArtPiece.Resource($"gameplay/next-btn-{suffix}", size, row, (c, r) => ink.WordButton(c, r, state, ButtonLook.Green, "NEXT", Icons.Next));
+            yield return ArtPiece.Resource($"gameplay/resume-btn-{suffix}", size, row, (c, r) => ink.WordButton(c, r, state, ButtonLook.Green, "RESUME", Icons.Play));
         }
     }
 

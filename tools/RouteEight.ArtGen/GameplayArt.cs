@@ -7,12 +7,12 @@ public sealed class GameplayArt(Ink ink)
 {
     public IEnumerable<ArtPiece> Pieces()
     {
-        foreach (var (suffix, state) in new[] { ("off", ButtonState.Off), ("on", ButtonState.Lit) })
+        foreach (var (suffix, state, touched) in new[] { ("off", ButtonState.Off, ""), ("on", ButtonState.Lit, ", touched") })
         {
-            yield return ArtPiece.Resource($"gameplay/accel-{suffix}", PixelSize.OfScreen(0.07, 0.26), "HUD accelerator (0.90 W, 0.63 H, 0.07 W, 0.26 H)", (c, r) => Accelerator(c, r, state));
-            yield return ArtPiece.Resource($"gameplay/reverse-{suffix}", PixelSize.OfScreen(0.08, 0.20), "HUD reverse (0.75 W, 0.68 H, 0.08 W, 0.20 H)", (c, r) => Reverse(c, r, state));
-            yield return ArtPiece.Resource($"gameplay/left-{suffix}", PixelSize.OfScreen(0.09, 0.16), "HUD steer left (0.01 W, 0.69 H, 0.09 W, 0.16 H)", (c, r) => Icons.Arrow(c, Ink.Inset(Ink.Button(c, r, ButtonLook.Yellow, state), r.Width * 0.06f), Palette.Ink, pointsLeft: true));
-            yield return ArtPiece.Resource($"gameplay/Right-{suffix}", PixelSize.OfScreen(0.09, 0.16), "HUD steer right (0.12 W, 0.69 H, 0.09 W, 0.16 H)", (c, r) => Icons.Arrow(c, Ink.Inset(Ink.Button(c, r, ButtonLook.Yellow, state), r.Width * 0.06f), Palette.Ink, pointsLeft: false));
+            yield return ArtPiece.Resource($"gameplay/accel-{suffix}", PixelSize.OfScreen(0.07, 0.26), $"HUD accelerator (0.90 W, 0.63 H, 0.07 W, 0.26 H){touched}", (c, r) => Accelerator(c, r, state));
+            yield return ArtPiece.Resource($"gameplay/reverse-{suffix}", PixelSize.OfScreen(0.08, 0.20), $"HUD reverse (0.75 W, 0.68 H, 0.08 W, 0.20 H){touched}", (c, r) => Reverse(c, r, state));
+            yield return ArtPiece.Resource($"gameplay/left-{suffix}", PixelSize.OfScreen(0.09, 0.16), $"HUD steer left (0.01 W, 0.69 H, 0.09 W, 0.16 H){touched}", (c, r) => Icons.Arrow(c, Ink.Inset(Ink.Button(c, r, ButtonLook.Yellow, state), r.Width * 0.06f), Palette.Ink, pointsLeft: true));
+            yield return ArtPiece.Resource($"gameplay/Right-{suffix}", PixelSize.OfScreen(0.09, 0.16), $"HUD steer right (0.12 W, 0.69 H, 0.09 W, 0.16 H){touched}", (c, r) => Icons.Arrow(c, Ink.Inset(Ink.Button(c, r, ButtonLook.Yellow, state), r.Width * 0.06f), Palette.Ink, pointsLeft: false));
         }
 
         yield return ArtPiece.Resource("gameplay/hdn", PixelSize.OfScreen(0.08, 0.14), "HUD handbrake (0.89 W, 0.40 H, 0.08 W, 0.14 H)", (c, r) => Handbrake(c, r, ButtonState.Off));

@@ -1,4 +1,6 @@
 using RouteEight.ArtGen;
+using RouteEight.ArtGen.Movie;
+using RouteEight.ArtGen.Sound;
 using SkiaSharp;
 
 var layout = RepoLayout.FindFrom(Directory.GetCurrentDirectory()) ?? RepoLayout.FindFrom(AppContext.BaseDirectory);
@@ -25,12 +27,7 @@ if (typeface is null)
 }
 
 var ink = new Ink(typeface);
-var pieces = new List<ArtPiece>();
-pieces.AddRange(new GameplayArt(ink).Pieces());
-pieces.AddRange(new DialogArt(ink).Pieces());
-var menu = new MainMenuArt(ink);
-pieces.AddRange(menu.Pieces());
-pieces.AddRange(new LevelsMenuArt(ink, menu).Pieces());
+var pieces = ArtCatalogue.Pieces(ink);
 
 var writer = new PictureWriter(layout);
 var pictures = new List<(ArtPiece, SKBitmap)>();
@@ -40,6 +37,32 @@ foreach (var piece in pieces)
 }
 
 Console.WriteLine($"{pieces.Count} pictures written under {layout.Content}");
+
+var sounds = new List<(string Path, string PlayedBy, int Samples)>();
+foreach (var (path, playedBy, make) in SoundSet.All())
+{
+    var samples = make();
+    WavFile.Write(Path.Combine(layout.Resources, path + ".wav"), samples);
+    sounds.Add((path, playedBy, samples.Length));
+}
+
+Console.WriteLine($"{sounds.Count} sounds written");
+
+var movieFile = layout.InContent(Path.Combine("Movies", "logo.mp4"));
+var info = MovieInfo.Intro;
+var intro = new IntroMovie(ink);
+if (FfmpegEncoder.TryEncode(movieFile, IntroMovie.Width, IntroMovie.Height, IntroMovie.FramesPerSecond, IntroMovie.FrameCount, intro.Paint, out var problem))
+{
+    Console.WriteLine($"intro movie written: {movieFile}");
+}
+else
+{
+    Console.WriteLine(problem);
+}
+
+File.WriteAllText(layout.InContent(Path.Combine("Movies", "logo.json")), info.ToJson());
+Directory.CreateDirectory(Path.GetDirectoryName(layout.ArtTable)!);
+File.WriteAllText(layout.ArtTable, ArtTable.Build(pieces, sounds, info));
 if (sheetFile != null)
 {
     new ContactSheet(ink).Write(pictures, sheetFile);
@@ -48,7 +71,7 @@ if (sheetFile != null)
 
 if (previewFolder != null)
 {
-    var byPath = pictures.ToDictionary(p => p.Item1.File["Resources/".Length..^".png".Length], p => p.Item2);
+    var byPath = pictures.ToDictionary(p => Path.ChangeExtension(p.Item1.File, null).Replace("Resources/", ""), p => p.Item2);
     var preview = new ScreenPreview(ink, byPath);
     preview.WriteAll(previewFolder, 1920, 1080);
     preview.WriteAll(previewFolder, 1280, 720);

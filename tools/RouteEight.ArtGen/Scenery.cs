@@ -35,19 +35,20 @@ public sealed class Scenery(Ink ink)
         canvas.DrawPath(union, paint);
     }
 
-    /// <summary>A rolling line of hills between <paramref name="top"/> and the bottom of <paramref name="r"/>.</summary>
+    /// <summary>
+    /// A rolling line of hills between <paramref name="top"/> and the bottom of <paramref name="r"/>: two
+    /// sine waves of unrelated lengths, so the crests do not repeat evenly.
+    /// </summary>
     public static void Hills(SKCanvas canvas, SKRect r, float top, float swell, int humps, float phase, SKColor color)
     {
         using var path = new SKPath();
         path.MoveTo(r.Left, r.Bottom);
-        var step = r.Width / humps;
-        path.LineTo(r.Left, top + (swell * MathF.Sin(phase)));
-        for (var i = 0; i < humps; i++)
+        const float Step = 4f;
+        for (var x = r.Left; x <= r.Right + Step; x += Step)
         {
-            var x0 = r.Left + (i * step);
-            var y1 = top + (swell * MathF.Sin(phase + ((i + 1) * 1.7f)));
-            var crest = top - (swell * (0.6f + (0.4f * MathF.Cos(phase + (i * 2.3f)))));
-            path.QuadTo(x0 + (step * 0.5f), crest, x0 + step, y1);
+            var u = (x - r.Left) / r.Width * 2f * MathF.PI;
+            var y = top - (swell * ((0.65f * MathF.Sin((u * humps * 0.5f) + phase)) + (0.35f * MathF.Sin((u * humps * 0.87f) + (phase * 2.3f)))));
+            path.LineTo(Math.Min(x, r.Right), y);
         }
 
         path.LineTo(r.Right, r.Bottom);

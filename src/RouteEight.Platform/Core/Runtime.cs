@@ -1,3 +1,4 @@
+using RouteEight.Platform.Ads;
 using RouteEight.Platform.Audio;
 using RouteEight.Platform.Backends;
 using RouteEight.Platform.Gui;
@@ -18,6 +19,7 @@ public sealed class Runtime
 {
     private readonly List<IOverlay> _overlays = new();
     private readonly HashSet<(Type, string)> _reportedFaults = new();
+    private IAdPackage? _ads;
 
     public Runtime(IBackend backend, RuntimeOptions? options = null)
     {
@@ -66,6 +68,16 @@ public sealed class Runtime
 
     public FrameLoop Loop { get; }
 
+    /// <summary>
+    /// The advertising package, made on first use from <see cref="RuntimeOptions.Ads"/> or
+    /// Content/Ads/ads.json; a host or test may put another in before the game asks for it.
+    /// </summary>
+    public IAdPackage Ads
+    {
+        get => _ads ??= new HouseAdPackage(this, Options.Ads ?? AdsOptions.Read(Path.Combine(Options.ContentRoot, "Ads", AdsOptions.FileName), Log));
+        set => _ads = value;
+    }
+
     public IReadOnlyList<IOverlay> Overlays => _overlays;
 
     /// <summary>The running scene; throws before the first load.</summary>
@@ -108,6 +120,5 @@ public sealed class Runtime
         Physics.Reset();
         Gui.Reset();
         Registry.MarkDirty();
-        Resources.OnSceneChanged();
     }
 }

@@ -1,4 +1,5 @@
 using System.Reflection;
+using RouteEight.Platform.Ads;
 
 namespace RouteEight.Platform;
 
@@ -19,4 +20,7 @@ public sealed class RuntimeOptions
     /// on. Off by default.
     /// </summary>
     public bool RethrowBehaviourFaults { get; set; }
+
+    /// <summary>The advertising package's settings, or null to read them from Content/Ads/ads.json.</summary>
+    public AdsOptions? Ads { get; set; }
 }

@@ -44,21 +44,21 @@ public abstract class Collider : Component
 
     internal JRigidBody? StaticBody { get; set; }
 
-    internal int SeenVersion { get; set; }
+    internal long SeenVersion { get; set; }
 
     /// <summary>Whether the collider has a volume that counts toward its body's mass and centre.</summary>
     internal virtual bool HasVolume => !IsTrigger;
-
-    /// <summary>Whether the collider makes shapes at all (a wheel does not).</summary>
-    internal virtual bool HasShapes => true;
 
     /// <summary>
     /// Makes this collider's shapes in a body frame: <paramref name="position"/> and
     /// <paramref name="rotation"/> place the collider's object in that frame, whose origin lies at
     /// <paramref name="centerOfMass"/>; <paramref name="scale"/> is the object's world scale.
+    /// A collider of a kind outside the platform has no shapes.
     /// </summary>
-    internal abstract void CreateShapes(List<RigidBodyShape> shapes, Vector3 position, Quaternion rotation,
-        Vector3 scale, Vector3 centerOfMass);
+    internal virtual void CreateShapes(List<RigidBodyShape> shapes, Vector3 position, Quaternion rotation,
+        Vector3 scale, Vector3 centerOfMass)
+    {
+    }
 
     protected override void OnActivated()
     {

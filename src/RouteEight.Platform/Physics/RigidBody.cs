@@ -43,8 +43,9 @@ public sealed class RigidBody : Component
         get => _mass;
         set
         {
+            // Jitter2 cannot move a body without mass; a scene that says 0 keeps the last good mass.
             if (!(value > 0f) || !float.IsFinite(value))
-                throw new ArgumentOutOfRangeException(nameof(value), value, "Mass must be positive and finite.");
+                return;
             _mass = value;
             if (Body is not null)
                 UpdateMass();
@@ -209,7 +210,7 @@ public sealed class RigidBody : Component
 
     internal List<WheelCollider> Wheels { get; } = new();
 
-    internal int SeenVersion { get; private set; }
+    internal long SeenVersion { get; private set; }
 
     private PhysicsWorld World => Runtime.Physics;
 
@@ -350,7 +351,6 @@ public sealed class RigidBody : Component
             return;
         }
 
-        World.UnmapShapes(_shapes);
         body.ClearShapes(MassInertiaUpdateMode.Preserve);
         _shapes.Clear();
 
@@ -363,7 +363,6 @@ public sealed class RigidBody : Component
 
         foreach (var shape in _shapes)
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);
-        World.MapShapes(_shapes);
         ApplyMaterial();
         UpdateMass();
         PlaceBody(origin, rotation);
@@ -373,7 +372,7 @@ public sealed class RigidBody : Component
     internal void PreStep(float dt)
     {
         var body = Body!;
-        if (Transform.Version != SeenVersion)
+        if (PoseVersion.Of(Transform) != SeenVersion)
             Teleport();
 
         if (_isKinematic)
@@ -387,7 +386,9 @@ public sealed class RigidBody : Component
         if (Wheels.Count > 0)
         {
             var mayRest = WheelsAllowRest();
-            body.DeactivationTime = mayRest ? DefaultSleepDelay : NeverSleep;
+            var delay = mayRest ? DefaultSleepDelay : NeverSleep;
+            if (body.DeactivationTime != delay)
+                body.DeactivationTime = delay;
             if (!mayRest && !body.IsActive)
                 body.SetActivationState(true);
         }
@@ -416,15 +417,38 @@ public sealed class RigidBody : Component
             body.SetActivationState(true);
         }
 
-        body.Velocity += force * (dt / _mass);
+        // Written to the raw state: the velocity setters restart the body's sleep timer, and a
+        // resting vehicle is pushed by its suspension every step.
+        ref var data = ref body.Data;
+        data.Velocity += force * (dt / _mass);
+        data.AngularVelocity += ApplyInverseInertia(torque) * dt;
+    }
+
+    /// <summary>
+    /// The mass this body shows to a push along <paramref name="direction"/> (unit) at a world
+    /// point: less than its mass wherever the push also turns it.
+    /// </summary>
+    internal float EffectiveMass(Vector3 worldPoint, Vector3 direction)
+    {
+        if (Body is null)
+            return 0f;
+        var arm = Vector3.Cross(worldPoint - (Vector3)Body.Position, direction);
+        var inverse = 1f / _mass + Vector3.Dot(arm, ApplyInverseInertia(arm));
+        return inverse > 0f ? 1f / inverse : _mass;
+    }
+
+    /// <summary>The world inverse inertia tensor times a world vector.</summary>
+    private Vector3 ApplyInverseInertia(Vector3 world)
+    {
+        var body = Body!;
         var rotation = (Quaternion)body.Orientation;
-        var local = Vector3.Transform(torque, Quaternion.Inverse(rotation));
+        var local = Vector3.Transform(world, Quaternion.Inverse(rotation));
         var inverseInertia = body.InverseInertia;
         var turned = new Vector3(
             inverseInertia.M11 * local.X + inverseInertia.M12 * local.Y + inverseInertia.M13 * local.Z,
             inverseInertia.M12 * local.X + inverseInertia.M22 * local.Y + inverseInertia.M23 * local.Z,
             inverseInertia.M13 * local.X + inverseInertia.M23 * local.Y + inverseInertia.M33 * local.Z);
-        body.AngularVelocity += Vector3.Transform(turned, rotation) * dt;
+        return Vector3.Transform(turned, rotation);
     }
 
     /// <summary>After a step: clamp the spin, end kinematic moves, write the pose to the transform.</summary>
@@ -456,7 +480,7 @@ public sealed class RigidBody : Component
         var origin = OriginOf((Vector3)body.Position, rotation);
         Transform.Position = origin;
         Transform.Rotation = rotation;
-        SeenVersion = Transform.Version;
+        SeenVersion = PoseVersion.Of(Transform);
         _currentPosition = origin;
         _currentRotation = rotation;
     }
@@ -500,7 +524,7 @@ public sealed class RigidBody : Component
         rotation = Quaternion.Normalize(rotation);
         body.Orientation = rotation;
         body.Position = origin + Vector3.Transform(_centerOfMass, rotation);
-        SeenVersion = Transform.Version;
+        SeenVersion = PoseVersion.Of(Transform);
     }
 
     private void SnapInterpolation()

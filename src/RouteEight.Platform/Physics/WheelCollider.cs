@@ -1,5 +1,4 @@
 using System.Numerics;
-using Jitter2.Collision.Shapes;
 
 namespace RouteEight.Platform.Physics;
 
@@ -74,8 +73,6 @@ public sealed class WheelCollider : Collider
 
     internal override bool HasVolume => false;
 
-    internal override bool HasShapes => false;
-
     internal int SubstepCount
     {
         get
@@ -109,11 +106,6 @@ public sealed class WheelCollider : Collider
         _speedThreshold = speedThreshold;
         _stepsBelowThreshold = stepsBelowThreshold;
         _stepsAboveThreshold = stepsAboveThreshold;
-    }
-
-    internal override void CreateShapes(List<RigidBodyShape> shapes, Vector3 position, Quaternion rotation,
-        Vector3 scale, Vector3 centerOfMass)
-    {
     }
 
     /// <summary>Finds the ground and applies the suspension (and, when on, friction) for one step.</summary>
@@ -174,7 +166,8 @@ public sealed class WheelCollider : Collider
             Collider = ground,
         };
 
-        var push = up * force + Friction(relative, normal, forward, sideways, force, dt);
+        var suspension = up * force;
+        var push = suspension + Friction(body, point, relative, normal, suspension, forward, sideways, dt);
         body.AddForceAtPosition(push, point);
         if (groundBody is { IsKinematic: false })
             groundBody.AddForceAtPosition(-push, point);
@@ -190,7 +183,10 @@ public sealed class WheelCollider : Collider
         if (world.SweepWheel(Radius, Radius * HalfWidthPerRadius, steered, start, down, reach, body, out var sweep)
             && sweep.Distance > 0f)
         {
-            point = sweep.Point;
+            // A flat surface touches the cylinder along a line across the tread; the sweep picks
+            // one end of it. The middle of the tread is where the wheel stands.
+            var axle = Vector3.Transform(Vector3.UnitX, steered);
+            point = sweep.Point - axle * Vector3.Dot(sweep.Point - start, axle);
             normal = Vector3.Normalize(sweep.Normal);
             centerDrop = sweep.Distance - lift;
             ground = sweep.Collider;
@@ -215,7 +211,8 @@ public sealed class WheelCollider : Collider
         return false;
     }
 
-    private Vector3 Friction(Vector3 relative, Vector3 normal, Vector3 forward, Vector3 sideways, float load, float dt)
+    private Vector3 Friction(RigidBody body, Vector3 point, Vector3 relative, Vector3 normal, Vector3 suspension,
+        Vector3 forward, Vector3 sideways, float dt)
     {
         var forwardCurve = ForwardFriction;
         var sidewaysCurve = SidewaysFriction;
@@ -225,26 +222,41 @@ public sealed class WheelCollider : Collider
         var slide = relative - normal * Vector3.Dot(relative, normal);
         var forwardSpeed = Vector3.Dot(slide, forward);
         var sidewaysSpeed = Vector3.Dot(slide, sideways);
-        var holding = FrictionResponse * SprungMass / dt;
+        // Static grip holds what pushes the wheel's share of the body along the ground (its weight
+        // on a slope, a suspension leaning with the body) and takes out part of its slide, as
+        // seen at its contact: a push low under a tall body mostly rolls it, and taking out more
+        // than that would rock it from side to side.
+        var load = Vector3.Dot(suspension, normal);
+        var pushed = Runtime.Physics.Gravity * SprungMass + suspension;
+        var downhill = pushed - normal * Vector3.Dot(pushed, normal);
+        var share = FrictionResponse / (dt * MathF.Max(1, body.EnabledWheelCount()));
 
         var side = 0f;
         if (sidewaysCurve.Stiffness > 0f)
         {
-            var grip = sidewaysCurve.Evaluate(sidewaysSpeed) * load;
-            side = -MathF.Sign(sidewaysSpeed) * MathF.Min(grip, holding * MathF.Abs(sidewaysSpeed));
+            var hold = -Vector3.Dot(downhill, sideways)
+                - share * body.EffectiveMass(point, sideways) * sidewaysSpeed;
+            var grip = GripLimit(sidewaysCurve, sidewaysSpeed) * load;
+            side = Math.Clamp(hold, -grip, grip);
         }
 
         var along = 0f;
         if (forwardCurve.Stiffness > 0f)
         {
             var drive = MotorTorque / Radius;
-            var brake = MathF.Min(MathF.Max(0f, BrakeTorque) / Radius, holding * MathF.Abs(forwardSpeed));
-            var limit = forwardCurve.ExtremumValue * forwardCurve.Stiffness * load;
-            along = Math.Clamp(drive - MathF.Sign(forwardSpeed) * brake, -limit, limit);
+            var hold = -Vector3.Dot(downhill, forward)
+                - share * body.EffectiveMass(point, forward) * forwardSpeed;
+            var brakeLimit = MathF.Max(0f, BrakeTorque) / Radius;
+            var grip = GripLimit(forwardCurve, forwardSpeed) * load;
+            along = Math.Clamp(drive + Math.Clamp(hold, -brakeLimit, brakeLimit), -grip, grip);
         }
 
         return forward * along + sideways * side;
     }
+
+    /// <summary>Up to the extremum the tyre grips with its peak; beyond it, as the curve falls off.</summary>
+    private static float GripLimit(WheelFrictionCurve curve, float slip) =>
+        MathF.Abs(slip) <= curve.ExtremumSlip ? curve.ExtremumValue * curve.Stiffness : curve.Evaluate(slip);
 
     private void SpinFree(float dt)
     {

@@ -11,15 +11,15 @@ internal sealed class EventRecorder : Behaviour
 
     public List<Collider> TriggerOthers { get; } = new();
 
-    protected internal override void OnContactBegin(Contact contact) => Contacts.Add(contact);
+    protected override void OnContactBegin(Contact contact) => Contacts.Add(contact);
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         TriggerEvents.Add("enter " + other.Object.Name);
         TriggerOthers.Add(other);
     }
 
-    protected internal override void OnTriggerExit(Collider other)
+    protected override void OnTriggerExit(Collider other)
     {
         TriggerEvents.Add("exit " + other.Object.Name);
         TriggerOthers.Add(other);

@@ -1,0 +1,50 @@
+using RouteEight.Platform.Backends;
+using RouteEight.Platform.Resources;
+
+namespace RouteEight.Platform.Ads;
+
+/// <summary>
+/// The house ads' pictures, Content/Ads/&lt;ad unit&gt;.png, loaded on first use and kept for the
+/// run, and the close button of full-screen ads, Content/Ads/close.png. A missing picture reads as
+/// none, is logged once, and the ad draws a plain panel.
+/// </summary>
+internal sealed class AdPictures
+{
+    public const string CloseButton = "close";
+
+    private readonly string _folder;
+    private readonly IResourceLoader _loader;
+    private readonly DiagnosticLog _log;
+    private readonly Dictionary<string, Texture?> _loaded = new(StringComparer.Ordinal);
+
+    public AdPictures(string contentRoot, IResourceLoader loader, DiagnosticLog log)
+    {
+        _folder = Path.Combine(contentRoot, "Ads");
+        _loader = loader;
+        _log = log;
+    }
+
+    public Texture? For(string adUnit)
+    {
+        if (_loaded.TryGetValue(adUnit, out var known)) return known;
+        var texture = Load(adUnit);
+        _loaded[adUnit] = texture;
+        if (texture is null) _log.Write($"Ad picture \"{adUnit}\" not found; drawing a plain one.");
+        return texture;
+    }
+
+    private Texture? Load(string adUnit)
+    {
+        if (adUnit.Length == 0 || adUnit.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(adUnit)) return null;
+        var file = Path.Combine(_folder, adUnit + ".png");
+        if (!File.Exists(file)) return null;
+        try
+        {
+            return _loader.LoadTexture(file, "Ads/" + adUnit);
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+    }
+}

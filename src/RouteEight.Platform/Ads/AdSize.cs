@@ -1,0 +1,8 @@
+namespace RouteEight.Platform.Ads;
+
+/// <summary>A banner's size in screen pixels.</summary>
+public readonly record struct AdSize(int Width, int Height)
+{
+    /// <summary>The standard banner.</summary>
+    public static readonly AdSize Banner = new(320, 50);
+}

@@ -1,0 +1,31 @@
+namespace RouteEight.Platform.Ads;
+
+/// <summary>
+/// The load of one placement on one network. A request started while another is on its way or
+/// an ad is waiting to be shown changes nothing; a load that found no ad leaves the slot empty.
+/// </summary>
+internal sealed class AdSlot
+{
+    private bool _requested;
+    private bool _filled;
+    private double _readyAt;
+
+    public bool IsReady(double now) => _requested && _filled && now + AdClock.Tolerance >= _readyAt;
+
+    public bool IsBusy(double now) => _requested && (_filled || now + AdClock.Tolerance < _readyAt);
+
+    /// <summary>Starts a load unless one is on its way or done; true if it started.</summary>
+    public bool Request(double now, double latencySeconds, Func<bool> fill)
+    {
+        if (IsBusy(now)) return false;
+        _requested = true;
+        _filled = fill();
+        _readyAt = now + latencySeconds;
+        return true;
+    }
+
+    /// <summary>The ready ad is shown: the slot is empty again.</summary>
+    public void Consume() => _requested = false;
+
+    public void Clear() => _requested = false;
+}

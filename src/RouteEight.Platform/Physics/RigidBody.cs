@@ -27,8 +27,9 @@ public sealed class RigidBody : Component
     private Vector3 _centerOfMass;
     private bool _isKinematic;
     private bool _useGravity = true;
-    private float _drag;
-    private float _angularDrag = 0.05f;
+    // Jitter2's own defaults (0.002 and 0.005 per 0.02 s step), expressed per second.
+    private float _drag = 0.1f;
+    private float _angularDrag = 0.25f;
     private Vector3 _previousPosition;
     private Quaternion _previousRotation = Quaternion.Identity;
     private Vector3 _currentPosition;
@@ -107,8 +108,8 @@ public sealed class RigidBody : Component
     }
 
     /// <summary>
-    /// Share of its velocity the body loses per second, 1/s; 0 lets it coast. It replaces
-    /// Jitter2's default damping, which alone would hold a car far below its top speed.
+    /// Share of its velocity the body loses per second, 1/s; 0 lets it coast. A vehicle that
+    /// computes its own drag sets 0: the default alone would hold a car far below its top speed.
     /// </summary>
     public float Drag
     {

@@ -117,6 +117,8 @@ internal static class ProvingGround
 
         var rb = root.AddComponent<RigidBody>();
         rb.Mass = 5000f;
+        rb.Drag = 0f;
+        rb.AngularDrag = 0.05f;
 
         var body = scene.CreateObject("Body", root);
         body.Layer = BusLayer;
@@ -155,7 +157,7 @@ internal static class ProvingGround
         var vc = root.AddComponent<VehicleController>();
         vc.wheels = wheels;
         vc.centerOfMass = com.Transform;
-        vc.maxDriveForce = 5000f;
+        vc.maxDriveForce = 6500f;
         vc.forceCurveShape = 0.6f;
         vc.maxBrakeForce = 9000f;
         vc.maxSpeedForward = 25f;

@@ -92,9 +92,12 @@ public class ProvingGroundTests(ITestOutputHelper output)
     public void Bus_AtFullSteeringAndTenMetresPerSecond_DrivesACircle()
     {
         bool steering = false;
+        float held = 0f;
         var (game, bus) = ProvingGround.Start(new Vector3(-20f, 0.05f, -40f), driver: vc =>
         {
-            vc.throttleInput = CommonTools.Clamp((10f - vc.speed) * 3f, -1f, 1f);
+            // A cruise control with an integral part, so the speed settles at 10 m/s and not below.
+            held = CommonTools.Clamp(held + (10f - vc.speed) * 0.02f, -1f, 1f);
+            vc.throttleInput = CommonTools.Clamp((10f - vc.speed) * 2f + held, -1f, 1f);
             vc.steerInput = steering ? 1f : 0f;
         });
         Assert.True(game.RunUntil(() => bus.speed >= 9.9f, 60 * 20));
@@ -126,7 +129,7 @@ public class ProvingGroundTests(ITestOutputHelper output)
         }
         output.WriteLine($"radius {smallest:F2} … {largest:F2} m, turned {MathF.Abs(turned) * 180f / MathF.PI:F0}°, speed {bus.speed:F2}, up {bus.Transform.Up.Y:F3}");
         Assert.True(MathF.Abs(turned) >= 4f * MathF.PI, "did not go round twice");
-        Assert.InRange(bus.speed, 9.5f, 10.5f);
+        Assert.InRange(bus.speed, 9.8f, 10.2f);
         Assert.True(largest - smallest < 0.02f * largest, $"radius {smallest} … {largest}");
         Assert.True(bus.Transform.Up.Y > 0.9f, "rolled over");
     }
@@ -151,7 +154,8 @@ public class ProvingGroundTests(ITestOutputHelper output)
         float moved = Vector3.Distance(bus.Transform.Position, position);
         output.WriteLine($"the first 0.1 s after the freeze moved {moved:F4} m at {velocity.Length():F2} m/s");
         Assert.InRange(moved, velocity.Length() * 0.08f, velocity.Length() * 0.12f);
-        Assert.True(Vector3.Distance(rb.Velocity, velocity) < 0.2f, $"velocity {velocity} became {rb.Velocity}");
+        // Full throttle adds at most 2.6 m/s² × 0.1 s; anything more is a jump.
+        Assert.True(Vector3.Distance(rb.Velocity, velocity) < 0.3f, $"velocity {velocity} became {rb.Velocity}");
         game.RunSeconds(2);
         Assert.True(float.IsFinite(bus.Transform.Position.Length()) && bus.speed > velocity.Length());
     }

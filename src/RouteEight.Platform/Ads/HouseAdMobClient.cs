@@ -1,6 +1,6 @@
 namespace RouteEight.Platform.Ads;
 
-/// <summary>The AdMob network: the full-screen ads of every house network, and the banner.</summary>
+/// <summary>The AdMob network: full-screen ads as every house network serves them, and the banner.</summary>
 internal sealed class HouseAdMobClient : HouseAdClient, IAdMobClient
 {
     public HouseAdMobClient(HouseAdPackage package, AdUnitIds units)

@@ -120,6 +120,5 @@ public sealed class Runtime
         Physics.Reset();
         Gui.Reset();
         Registry.MarkDirty();
-        Resources.OnSceneChanged();
     }
 }

@@ -1,21 +1,14 @@
 using RouteEight.Ads;
-using RouteEight.Platform.Headless;
 
 namespace RouteEight.Tests.Ads;
 
 [Collection(ClassWideFields.Name)]
 public sealed class AdsManagerPlacementTests : IDisposable
 {
-    private readonly RecordingAdPackage _ads = new();
+    private readonly RecordedAdsGame _game = new();
+    private readonly RecordingAdPackage _ads;
 
-    public AdsManagerPlacementTests()
-    {
-        AdsManager.Instance = null;
-        var game = new HeadlessGame();
-        game.Runtime.Ads = _ads;
-        game.Start("Menu", scene => scene.CreateObject("AdsManager").AddComponent<AdsManager>());
-        _ads.Calls.Clear();
-    }
+    public AdsManagerPlacementTests() => _ads = _game.Ads;
 
     public void Dispose() => AdsManager.Instance = null;
 
@@ -58,7 +51,7 @@ public sealed class AdsManagerPlacementTests : IDisposable
         var method = typeof(AdsManager).GetMethod(operation, Type.EmptyTypes);
         Assert.NotNull(method);
 
-        method.Invoke(AdsManager.Instance, null);
+        method.Invoke(_game.Service, null);
 
         Assert.Equal(expectedCalls, _ads.Calls);
     }

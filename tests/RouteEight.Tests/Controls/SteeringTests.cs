@@ -1,11 +1,11 @@
 using System.Numerics;
 using RouteEight.Controls;
 using RouteEight.Platform.Gui;
-using RouteEight.Tests.Level;
+using RouteEight.Tests.Ads;
 
 namespace RouteEight.Tests.Controls;
 
-[Collection(ClassWideState.Name)]
+[Collection(ClassWideFields.Name)]
 public class SteeringTests
 {
     private const float FrameStep = 200f / 60f;

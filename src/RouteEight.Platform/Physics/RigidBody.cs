@@ -41,8 +41,9 @@ public sealed class RigidBody : Component
         get => _mass;
         set
         {
+            // Jitter2 cannot move a body without mass; a scene that says 0 keeps the last good mass.
             if (!(value > 0f) || !float.IsFinite(value))
-                throw new ArgumentOutOfRangeException(nameof(value), value, "Mass must be positive and finite.");
+                return;
             _mass = value;
             if (Body is not null)
                 UpdateMass();

@@ -67,16 +67,34 @@ public class GameGUIOutcomeTests
     [InlineData(0, "LockedLevel1", 1)]
     public void Finish_UnlocksTheNextLevelAndSavesIt(int playing, string key, int value)
     {
-        using var folder = new TempSettingsFolder();
-        var options = new RuntimeOptions { RethrowBehaviourFaults = true, SettingsPath = folder.File };
+        using var folder = new TempFolder();
+        var options = new RuntimeOptions { RethrowBehaviourFaults = true, SettingsPath = folder.SettingsFile };
         var level = LevelPlayScene.Start(rt => { if (playing != 0) rt.Settings.SetInt("level", playing); }, options);
         level.Enter("levelcomplete");
         level.RunSeconds(1.1);
 
         Assert.True(GameGUI.levelCompleted);
         Assert.Equal(value, level.Runtime.Settings.GetInt(key));
-        var reread = new SettingsStore(folder.File, new DiagnosticLog());
+        var reread = new SettingsStore(folder.SettingsFile, new DiagnosticLog());
         Assert.Equal(value, reread.GetInt(key));
+    }
+
+    [Fact]
+    public void CompletingALevelOpenedWithTheTestFlag_UnlocksTheLevelAfterTheSample()
+    {
+        LevelPlayScene.ResetClassWideState();
+        var setup = LevelSetupScene.Start(2, configure: s =>
+        {
+            s.Vehicle.AddComponent<GameGUI>();
+            var objects = s.Host.GetComponent<LevelObjectsController>()!;
+            objects.test = true;
+            objects.sample = 5;
+        });
+        GameGUI.levelCompleted = true;
+        setup.Game.RunFrames(1);
+
+        Assert.Equal(6, setup.Runtime.Settings.GetInt("LockedLevel6"));
+        Assert.Equal(0, setup.Runtime.Settings.GetInt("LockedLevel3"));
     }
 
     [Fact]

@@ -32,6 +32,7 @@ public sealed class DataSceneErrorTests
         { "unknown material", WithProbe("\"surface\": \"Ice\""), null, new[] { "field \"surface\"", "no material \"Ice\"" } },
         { "unknown component", """{ "objects": [ { "id": "bus", "components": [ { "type": "DataProbee" } ] } ] }""", null, new[] { "object \"bus\"", "component \"DataProbee\"", "no such component type" } },
         { "ambiguous component", """{ "objects": [ { "id": "bus", "components": [ { "type": "Twin" } ] } ] }""", null, new[] { "component \"Twin\"", "ambiguous", "Twins.Twin", "OtherTwins.Twin" } },
+        { "component that cannot be made", """{ "objects": [ { "id": "bus", "components": [ { "type": "ExplodingComponent" } ] } ] }""", null, new[] { "object \"bus\"", "component \"ExplodingComponent\"", "could not be made" } },
         { "component without a type", """{ "objects": [ { "id": "bus", "components": [ { "count": 1 } ] } ] }""", null, new[] { "object \"bus\"", "component \"#1\"", "needs a \"type\"" } },
         { "unknown object key", """{ "objects": [ { "id": "bus", "postion": [0, 0, 0] } ] }""", null, new[] { "object \"bus\"", "unknown key \"postion\"" } },
         { "unknown top-level key", """{ "object": [] }""", null, new[] { "Scenes/Bad.json", "unknown key \"object\"" } },

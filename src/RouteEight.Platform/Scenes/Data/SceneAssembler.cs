@@ -53,6 +53,10 @@ internal sealed class SceneAssembler
             {
                 throw at.Error("has no constructor without parameters");
             }
+            catch (Exception ex) when (ex is not SceneLoadException)
+            {
+                throw at.Error($"could not be made: {ex.GetType().Name}: {(ex.InnerException ?? ex).Message}");
+            }
         }
         foreach (var child in spec.Children) Create(child, obj, scene, reader);
     }

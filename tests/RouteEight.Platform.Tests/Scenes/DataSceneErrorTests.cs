@@ -30,6 +30,7 @@ public sealed class DataSceneErrorTests
         { "reference to a missing component", WithProbe("\"targetAudio\": \"@bus\""), null, new[] { "field \"targetAudio\"", "has no AudioSource" } },
         { "text for a reference", WithProbe("\"target\": \"bus\""), null, new[] { "field \"target\"", "a reference" } },
         { "unknown material", WithProbe("\"surface\": \"Ice\""), null, new[] { "field \"surface\"", "no material \"Ice\"" } },
+        { "bad material value", """{ "materials": { "Ice": { "Friction": "low" } }, "objects": [] }""", null, new[] { "Scenes/Bad.json: material \"Ice\" field \"Friction\"", "expected a number" } },
         { "unknown component", """{ "objects": [ { "id": "bus", "components": [ { "type": "DataProbee" } ] } ] }""", null, new[] { "object \"bus\"", "component \"DataProbee\"", "no such component type" } },
         { "ambiguous component", """{ "objects": [ { "id": "bus", "components": [ { "type": "Twin" } ] } ] }""", null, new[] { "component \"Twin\"", "ambiguous", "Twins.Twin", "OtherTwins.Twin" } },
         { "component that cannot be made", """{ "objects": [ { "id": "bus", "components": [ { "type": "ExplodingComponent" } ] } ] }""", null, new[] { "object \"bus\"", "component \"ExplodingComponent\"", "could not be made" } },

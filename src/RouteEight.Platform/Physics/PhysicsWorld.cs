@@ -71,6 +71,17 @@ public sealed class PhysicsWorld
 
     internal Runtime Runtime => _runtime;
 
+    /// <summary>
+    /// The matrix to draw an object with: its world matrix, moved to where the interpolating
+    /// rigid body it rides on (itself or a parent) appears this frame.
+    /// </summary>
+    public Matrix4x4 DrawMatrix(Transform transform)
+    {
+        var world = transform.LocalToWorld;
+        var body = transform.Object.GetComponentInParent<RigidBody>();
+        return body is { Interpolate: true, IsActive: true } ? world * body.DrawCorrection : world;
+    }
+
     internal World JitterWorld => _world;
 
     /// <summary>

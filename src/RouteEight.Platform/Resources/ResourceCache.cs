@@ -110,7 +110,7 @@ public sealed class ResourceCache
         {
             bool otherKind = IsInside(path) && (Find(path, TextureExtensions) ?? Find(path, AudioExtensions) ?? Find(path, FontExtensions)) is not null;
             _log.WriteOnce("resource:" + path, otherKind
-                ? $"Resource \"{path}\" is not a {type.Name}."
+                ? $"Resource \"{path}\" is not {KindName(type)}."
                 : $"Resource \"{path}\" ({type.Name}) not found.");
             return null;
         }
@@ -129,6 +129,9 @@ public sealed class ResourceCache
         if (loaded is null) _log.WriteOnce("resource:" + path, $"Resource \"{path}\" ({type.Name}) could not be read.");
         return loaded;
     }
+
+    private static string KindName(Type type) =>
+        type == typeof(Texture) ? "a texture" : type == typeof(AudioClip) ? "an audio clip" : type == typeof(Font) ? "a font" : "a " + type.Name;
 
     // No segment may climb out and no rooted path may jump out of the Resources folder.
     private bool IsInside(string path)

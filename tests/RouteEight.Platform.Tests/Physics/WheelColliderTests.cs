@@ -36,6 +36,35 @@ public class WheelColliderTests
         Assert.All(car.Wheels, w => Assert.True(w.IsGrounded));
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.00001f)]
+    public void BrakedWheeledBox_RestsOnASlopeWithoutSliding(float motorTorque)
+    {
+        var slope = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -10f * MathF.PI / 180f);
+        var start = Vector3.Transform(new Vector3(0, WheeledBox.RestHeight, 0), slope);
+        WheeledBox car = null!;
+        var game = PhysicsScene.Start(scene =>
+        {
+            var ground = scene.CreateObject("slope");
+            ground.Transform.Rotation = slope;
+            ground.Transform.Position = Vector3.Transform(new Vector3(0, -0.5f, 0), slope);
+            ground.AddComponent<BoxCollider>().Size = new Vector3(40, 1, 40);
+            car = new WheeledBox(scene, start, motorTorque, 1f);
+            car.Body.Transform.Rotation = slope;
+            foreach (var wheel in car.Wheels)
+                wheel.BrakeTorque = 3000f;
+        });
+
+        game.RunSeconds(2);
+        var settled = car.Body.Transform.Position;
+        game.RunSeconds(5);
+
+        var slid = Vector3.Distance(settled, car.Body.Transform.Position);
+        Assert.True(slid < 0.001f, $"slid {slid * 1000f:F2} mm");
+        Assert.True(Vector3.Distance(start, settled) < 0.01f, $"settled at {settled}");
+    }
+
     [Fact]
     public void WheeledBox_SleepsOnlyWhileEveryMotorTorqueIsZero()
     {

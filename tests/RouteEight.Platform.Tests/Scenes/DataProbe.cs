@@ -38,6 +38,9 @@ public sealed class DataProbe : Behaviour
     public List<float>? speeds;
     public ProbeWheel[]? wheels;
     public GuiStyle? style;
+    public ProbeSettings? settings;
+    public Rect area;
+    public Rect box;
     public Action? callback;
 
     public int Limit { get; set; }

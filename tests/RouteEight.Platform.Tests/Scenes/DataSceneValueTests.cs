@@ -93,6 +93,10 @@ public sealed class DataSceneValueTests
         Assert.True(probe.wheels[0].steered);
         Assert.Equal("Wheel", probe.wheels[0].mount!.Object.Name);
         Assert.Null(probe.wheels[1].mount);
+        Assert.Equal(2, probe.settings!.level);
+        Assert.Equal("unnamed", probe.settings.Name);
+        Assert.Equal(new Platform.Gui.Rect(1, 2, 3, 4), probe.area);
+        Assert.Equal(new Platform.Gui.Rect(5, 6, 7, 8), probe.box);
         Assert.Equal(20, probe.style!.FontSize);
         Assert.Equal(new Color(0, 1, 0), probe.style.Normal.TextColor);
     }

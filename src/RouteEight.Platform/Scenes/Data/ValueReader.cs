@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using RouteEight.Platform.Gui;
 using RouteEight.Platform.Physics;
 using RouteEight.Platform.Rendering;
 using RouteEight.Platform.Resources;
@@ -48,6 +49,7 @@ internal sealed class ValueReader
         if (type == typeof(Vector4)) { var v = Floats(node, at, 4, 4); return new Vector4(v[0], v[1], v[2], v[3]); }
         if (type == typeof(Quaternion)) { var v = Floats(node, at, 3, 3, "Euler angles in degrees"); return EulerAngles.ToQuaternion(new Vector3(v[0], v[1], v[2])); }
         if (type == typeof(Color)) return ColorValue(node, at);
+        if (type == typeof(Rect) && node is JsonArray) { var v = Floats(node, at, 4, 4, "[x, y, width, height] or an object"); return new Rect(v[0], v[1], v[2], v[3]); }
         if (type == typeof(Texture)) return Resource<Texture>(node, at);
         if (type == typeof(AudioClip)) return Resource<AudioClip>(node, at);
         if (type == typeof(Font)) return Resource<Font>(node, at);
@@ -210,9 +212,11 @@ internal sealed class ValueReader
         object target;
         try
         {
-            target = Activator.CreateInstance(type)!;
+            target = EmptyConstructor(type) is { } ctor
+                ? ctor.Invoke(ctor.GetParameters().Select(p => p.DefaultValue).ToArray())
+                : Activator.CreateInstance(type)!;
         }
-        catch (Exception ex) when (ex is MissingMethodException or System.Reflection.TargetInvocationException)
+        catch (System.Reflection.TargetInvocationException ex)
         {
             throw at.Error($"{type.Name} cannot be made from scene data: {ex.InnerException?.Message ?? ex.Message}");
         }
@@ -225,7 +229,20 @@ internal sealed class ValueReader
     {
         if (type.IsPrimitive || type.IsAbstract || type.IsInterface || type.IsPointer || typeof(Delegate).IsAssignableFrom(type)) return false;
         if (type.IsGenericTypeDefinition || type == typeof(object) || type == typeof(decimal)) return false;
-        return type.IsValueType || type.GetConstructor(Type.EmptyTypes) is not null;
+        return type.IsValueType || EmptyConstructor(type) is not null;
+    }
+
+    // A public constructor without parameters, or whose parameters all have defaults (new Material()).
+    private static System.Reflection.ConstructorInfo? EmptyConstructor(Type type)
+    {
+        System.Reflection.ConstructorInfo? best = null;
+        foreach (var ctor in type.GetConstructors())
+        {
+            var parameters = ctor.GetParameters();
+            if (!parameters.All(p => p.HasDefaultValue)) continue;
+            if (best is null || parameters.Length < best.GetParameters().Length) best = ctor;
+        }
+        return best;
     }
 
     private static DataLocation Indexed(DataLocation at, int index) => at.AtField($"{at.Field}[{index}]");

@@ -1,12 +1,13 @@
 using System.Globalization;
 using System.Text;
+using RouteEight.ArtGen.Movie;
 
 namespace RouteEight.ArtGen;
 
 /// <summary>Writes docs/art.md: every generated file, its size and where the game uses it.</summary>
 public static class ArtTable
 {
-    public static string Build(IEnumerable<ArtPiece> pieces, IEnumerable<(string Path, string PlayedBy, int Samples)> sounds, string movieLine)
+    public static string Build(IEnumerable<ArtPiece> pieces, IEnumerable<(string Path, string PlayedBy, int Samples)> sounds, MovieInfo movie)
     {
         var text = new StringBuilder();
         text.AppendLine("# Art, sounds and intro movie");
@@ -28,6 +29,12 @@ public static class ArtTable
         text.AppendLine();
         text.AppendLine("Resource paths are case-sensitive and name a file under `src/RouteEight/Content/Resources/` without its");
         text.AppendLine("`.png`; the ads, the intro still and the movie sit under `src/RouteEight/Content/` by file name.");
+        text.AppendLine("No code loads \"gameplay/steering-wheel\": the scene data assigns it to the wheels' `wheelTexture`.");
+        text.AppendLine();
+        text.AppendLine("The house ads are named after the ad units of `Ads/ads.json` (\"admob-interstitial\" is");
+        text.AppendLine("`Ads/admob-interstitial.png`). Each carries its \"Ad\" badge in the bottom left corner, because the ad");
+        text.AppendLine("package writes its own label and close button into the top corners; `Ads/close.png` is there for a");
+        text.AppendLine("package that draws its close button as a picture.");
         text.AppendLine();
         text.AppendLine("## Sounds");
         text.AppendLine();
@@ -44,7 +51,11 @@ public static class ArtTable
         text.AppendLine();
         text.AppendLine("## Intro movie");
         text.AppendLine();
-        text.AppendLine(movieLine);
+        text.AppendLine(CultureInfo.InvariantCulture, $"`Movies/{movie.Movie}`: {movie.Seconds:0.###} s, {movie.Width} × {movie.Height}, {movie.FramesPerSecond} fps, H.264 yuv420p,");
+        text.AppendLine("played full screen by the intro and cropped to fill the screen with its shape kept.");
+        text.AppendLine(CultureInfo.InvariantCulture, $"`Movies/{movie.Still}` ({movie.Width} × {movie.Height}) is its first frame, shown in its place when no movie can play;");
+        text.AppendLine("the sign and the board already stand there, so the still reads as the logo.");
+        text.AppendLine("`Movies/logo.json` holds the movie's length in seconds, its size and frame rate.");
         text.AppendLine();
         text.AppendLine("## Font");
         text.AppendLine();

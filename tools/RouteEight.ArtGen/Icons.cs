@@ -11,16 +11,7 @@ public static class Icons
     public static void Arrow(SKCanvas canvas, SKRect area, SKColor color, bool pointsLeft)
     {
         var s = Square(area);
-        using var path = new SKPath();
-        var headBack = s.Left + (s.Width * 0.52f);
-        path.MoveTo(s.Left + (s.Width * 0.06f), s.MidY);
-        path.LineTo(headBack, s.Top + (s.Height * 0.1f));
-        path.LineTo(headBack, s.Top + (s.Height * 0.32f));
-        path.LineTo(s.Right - (s.Width * 0.06f), s.Top + (s.Height * 0.32f));
-        path.LineTo(s.Right - (s.Width * 0.06f), s.Bottom - (s.Height * 0.32f));
-        path.LineTo(headBack, s.Bottom - (s.Height * 0.32f));
-        path.LineTo(headBack, s.Bottom - (s.Height * 0.1f));
-        path.Close();
+        using var path = Polygon(s, (0.06f, 0.5f), (0.52f, 0.1f), (0.52f, 0.32f), (0.94f, 0.32f), (0.94f, 0.68f), (0.52f, 0.68f), (0.52f, 0.9f));
         if (!pointsLeft)
         {
             path.Transform(SKMatrix.CreateScale(-1, 1, s.MidX, s.MidY));
@@ -58,11 +49,7 @@ public static class Icons
     public static void Play(SKCanvas canvas, SKRect area, SKColor color)
     {
         var s = Square(area);
-        using var path = new SKPath();
-        path.MoveTo(s.Left + (s.Width * 0.2f), s.Top + (s.Height * 0.08f));
-        path.LineTo(s.Right - (s.Width * 0.08f), s.MidY);
-        path.LineTo(s.Left + (s.Width * 0.2f), s.Bottom - (s.Height * 0.08f));
-        path.Close();
+        using var path = Polygon(s, (0.2f, 0.08f), (0.92f, 0.5f), (0.2f, 0.92f));
         Mark(canvas, path, color, s, SKStrokeJoin.Round);
     }
 
@@ -85,19 +72,7 @@ public static class Icons
     public static void Home(SKCanvas canvas, SKRect area, SKColor color)
     {
         var s = Square(area);
-        using var path = new SKPath();
-        path.MoveTo(s.MidX, s.Top + (s.Height * 0.06f));
-        path.LineTo(s.Right - (s.Width * 0.04f), s.Top + (s.Height * 0.48f));
-        path.LineTo(s.Right - (s.Width * 0.18f), s.Top + (s.Height * 0.48f));
-        path.LineTo(s.Right - (s.Width * 0.18f), s.Bottom - (s.Height * 0.06f));
-        path.LineTo(s.MidX + (s.Width * 0.12f), s.Bottom - (s.Height * 0.06f));
-        path.LineTo(s.MidX + (s.Width * 0.12f), s.Top + (s.Height * 0.66f));
-        path.LineTo(s.MidX - (s.Width * 0.12f), s.Top + (s.Height * 0.66f));
-        path.LineTo(s.MidX - (s.Width * 0.12f), s.Bottom - (s.Height * 0.06f));
-        path.LineTo(s.Left + (s.Width * 0.18f), s.Bottom - (s.Height * 0.06f));
-        path.LineTo(s.Left + (s.Width * 0.18f), s.Top + (s.Height * 0.48f));
-        path.LineTo(s.Left + (s.Width * 0.04f), s.Top + (s.Height * 0.48f));
-        path.Close();
+        using var path = Polygon(s, (0.5f, 0.06f), (0.96f, 0.48f), (0.82f, 0.48f), (0.82f, 0.94f), (0.62f, 0.94f), (0.62f, 0.66f), (0.38f, 0.66f), (0.38f, 0.94f), (0.18f, 0.94f), (0.18f, 0.48f), (0.04f, 0.48f));
         Mark(canvas, path, color, s, SKStrokeJoin.Round);
     }
 
@@ -176,14 +151,7 @@ public static class Icons
     public static void Speaker(SKCanvas canvas, SKRect area, SKColor color, bool on)
     {
         var s = Square(area);
-        using var body = new SKPath();
-        body.MoveTo(s.Left + (s.Width * 0.06f), s.Top + (s.Height * 0.36f));
-        body.LineTo(s.Left + (s.Width * 0.24f), s.Top + (s.Height * 0.36f));
-        body.LineTo(s.Left + (s.Width * 0.5f), s.Top + (s.Height * 0.12f));
-        body.LineTo(s.Left + (s.Width * 0.5f), s.Bottom - (s.Height * 0.12f));
-        body.LineTo(s.Left + (s.Width * 0.24f), s.Bottom - (s.Height * 0.36f));
-        body.LineTo(s.Left + (s.Width * 0.06f), s.Bottom - (s.Height * 0.36f));
-        body.Close();
+        using var body = Polygon(s, (0.06f, 0.36f), (0.24f, 0.36f), (0.5f, 0.12f), (0.5f, 0.88f), (0.24f, 0.64f), (0.06f, 0.64f));
         Mark(canvas, body, color, s, SKStrokeJoin.Round);
         if (on)
         {
@@ -267,6 +235,20 @@ public static class Icons
     {
         var side = Math.Min(area.Width, area.Height);
         return SKRect.Create(area.MidX - (side / 2), area.MidY - (side / 2), side, side);
+    }
+
+    /// <summary>A closed outline through points given as fractions of the square <paramref name="s"/>.</summary>
+    private static SKPath Polygon(SKRect s, params (float X, float Y)[] points)
+    {
+        var path = new SKPath();
+        path.MoveTo(s.Left + (s.Width * points[0].X), s.Top + (s.Height * points[0].Y));
+        foreach (var (x, y) in points[1..])
+        {
+            path.LineTo(s.Left + (s.Width * x), s.Top + (s.Height * y));
+        }
+
+        path.Close();
+        return path;
     }
 
     private static void Waves(SKCanvas canvas, SKRect s, SKColor color, float fromX)

@@ -27,15 +27,7 @@ if (typeface is null)
 }
 
 var ink = new Ink(typeface);
-var pieces = new List<ArtPiece>();
-pieces.AddRange(new GameplayArt(ink).Pieces());
-pieces.AddRange(new DialogArt(ink).Pieces());
-var menu = new MainMenuArt(ink);
-pieces.AddRange(menu.Pieces());
-pieces.AddRange(new LevelsMenuArt(ink, menu).Pieces());
-pieces.AddRange(new AdArt(ink).Pieces());
-var intro = new IntroMovie(ink);
-pieces.Add(new ArtPiece("Movies/logo.png", IntroMovie.Width, IntroMovie.Height, "first frame of the intro movie, shown in its place when no movie can play", (c, _) => intro.Paint(c, 0)));
+var pieces = ArtCatalogue.Pieces(ink);
 
 var writer = new PictureWriter(layout);
 var pictures = new List<(ArtPiece, SKBitmap)>();
@@ -57,7 +49,8 @@ foreach (var (path, playedBy, make) in SoundSet.All())
 Console.WriteLine($"{sounds.Count} sounds written");
 
 var movieFile = layout.InContent(Path.Combine("Movies", "logo.mp4"));
-var info = new MovieInfo("logo.mp4", "logo.png", Math.Round(IntroMovie.Seconds, 3), IntroMovie.Width, IntroMovie.Height, IntroMovie.FramesPerSecond);
+var info = MovieInfo.Intro;
+var intro = new IntroMovie(ink);
 if (FfmpegEncoder.TryEncode(movieFile, IntroMovie.Width, IntroMovie.Height, IntroMovie.FramesPerSecond, IntroMovie.FrameCount, intro.Paint, out var problem))
 {
     Console.WriteLine($"intro movie written: {movieFile}");
@@ -68,10 +61,8 @@ else
 }
 
 File.WriteAllText(layout.InContent(Path.Combine("Movies", "logo.json")), info.ToJson());
-var movieLine = $"`Movies/logo.mp4`: {info.Seconds:0.###} s, {info.Width} × {info.Height}, {info.FramesPerSecond} fps, H.264 yuv420p, played full screen by the intro. " +
-    "`Movies/logo.png` is its first frame, shown instead when no movie can play; `Movies/logo.json` holds its length in seconds and its size.";
 Directory.CreateDirectory(Path.GetDirectoryName(layout.ArtTable)!);
-File.WriteAllText(layout.ArtTable, ArtTable.Build(pieces, sounds, movieLine));
+File.WriteAllText(layout.ArtTable, ArtTable.Build(pieces, sounds, info));
 if (sheetFile != null)
 {
     new ContactSheet(ink).Write(pictures, sheetFile);

@@ -14,6 +14,16 @@ public sealed class AdUnitIds
 
     public string For(AdKind kind) => kind == AdKind.Rewarded ? Rewarded : Interstitial;
 
+    /// <summary>These identifiers, with any the settings left out, null or empty taken from the network's defaults.</summary>
+    public AdUnitIds WithDefaults(string network)
+    {
+        var defaults = Default(network);
+        if (string.IsNullOrEmpty(Banner)) Banner = defaults.Banner;
+        if (string.IsNullOrEmpty(Interstitial)) Interstitial = defaults.Interstitial;
+        if (string.IsNullOrEmpty(Rewarded)) Rewarded = defaults.Rewarded;
+        return this;
+    }
+
     public static AdUnitIds Default(string network)
     {
         var prefix = network.ToLowerInvariant();

@@ -68,8 +68,8 @@ public sealed class AdsOptions
         LoadLatencySeconds = NonNegative(LoadLatencySeconds, defaults.LoadLatencySeconds, "load latency", log);
         CloseDelaySeconds = NonNegative(CloseDelaySeconds, defaults.CloseDelaySeconds, "close delay", log);
         RewardedSeconds = NonNegative(RewardedSeconds, defaults.RewardedSeconds, "rewarded length", log);
-        AdMob ??= AdUnitIds.Default("AdMob");
-        Vexel ??= AdUnitIds.Default("Vexel");
+        AdMob = (AdMob ?? new AdUnitIds()).WithDefaults("AdMob");
+        Vexel = (Vexel ?? new AdUnitIds()).WithDefaults("Vexel");
         return this;
     }
 

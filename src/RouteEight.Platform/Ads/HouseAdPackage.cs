@@ -16,7 +16,7 @@ public sealed class HouseAdPackage : IAdPackage
     public HouseAdPackage(Runtime runtime, AdsOptions options)
     {
         _runtime = runtime;
-        Options = options;
+        Options = options.Checked(runtime.Log);
         _random = options.Seed is { } seed ? new Random(seed) : new Random();
         Pictures = new AdPictures(runtime.Options.ContentRoot, runtime.Backend.Loader, runtime.Log);
         FillRoll = () => _random.NextDouble() < Options.FillRate;

@@ -2,11 +2,17 @@ using RouteEight.Platform.Resources;
 
 namespace RouteEight.Platform.Audio;
 
-/// <summary>A sound on a scene object: one clip that plays, loops and stops, and clips played once over it.</summary>
+/// <summary>
+/// A sound on a scene object: one clip that plays, loops and stops, and clips played once over it.
+/// Only an active source sounds: deactivating or destroying it stops what it plays, and a source
+/// that is not active does not start.
+/// </summary>
 public sealed class AudioSource : Component
 {
     private int _voice;
     private int _oneShotVoice;
+    private float _volume = 1f;
+    private float _pitch = 1f;
 
     public AudioClip? Clip { get; set; }
 
@@ -14,51 +20,79 @@ public sealed class AudioSource : Component
 
     public bool PlayOnActivate { get; set; }
 
-    public float Volume { get; set; } = 1f;
+    /// <summary>0 … 1; a change reaches the sound that plays at once.</summary>
+    public float Volume
+    {
+        get => _volume;
+        set
+        {
+            _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            ApplyVolume();
+        }
+    }
 
-    public float Pitch { get; set; } = 1f;
+    /// <summary>Playback speed; a change reaches the sound that plays at once.</summary>
+    public float Pitch
+    {
+        get => _pitch;
+        set
+        {
+            _pitch = float.IsFinite(value) ? value : 1f;
+            ApplyVolume();
+        }
+    }
 
     public bool IsPlaying => _voice != 0 && Clip is not null && Runtime.Audio.Device.IsPlaying(_voice);
 
+    /// <summary>Plays <see cref="Clip"/> from its start; with no clip, stops.</summary>
     public void Play()
     {
-        if (!IsAttached) return;
+        if (!CanSound) return;
         if (_voice == 0) _voice = Runtime.Audio.AllocateVoice();
         if (Clip is null)
         {
-            Runtime.Audio.Device.Stop(_voice);
+            Stop();
             return;
         }
-        Runtime.Audio.Device.Play(_voice, Clip, Loop, Volume * Runtime.Audio.Volume, Pitch);
+        Runtime.Audio.Device.Play(_voice, Clip, Loop, _volume * Runtime.Audio.Volume, _pitch);
+        Runtime.Audio.Track(this);
     }
 
     public void Stop()
     {
-        if (_voice != 0 && IsAttached) Runtime.Audio.Device.Stop(_voice);
+        if (_voice == 0 || !IsAttached) return;
+        Runtime.Audio.Device.Stop(_voice);
+        Runtime.Audio.Untrack(this);
     }
 
     /// <summary>Plays <paramref name="clip"/> once, over whatever this source plays.</summary>
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
-        if (clip is null || !IsAttached) return;
+        if (clip is null || !CanSound) return;
         if (_oneShotVoice == 0) _oneShotVoice = Runtime.Audio.AllocateVoice();
-        Runtime.Audio.Device.Play(_oneShotVoice, clip, false, Volume * volumeScale * Runtime.Audio.Volume, 1f);
+        Runtime.Audio.Device.Play(_oneShotVoice, clip, false, _volume * Math.Clamp(volumeScale, 0f, 1f) * Runtime.Audio.Volume, 1f);
     }
 
-    /// <summary>Applies a changed volume or pitch to the sound that plays.</summary>
+    /// <summary>Applies the volume and pitch, and the master volume, to the sound that plays.</summary>
     public void ApplyVolume()
     {
-        if (_voice != 0 && IsAttached) Runtime.Audio.Device.SetVolume(_voice, Volume * Runtime.Audio.Volume, Pitch);
+        if (_voice != 0 && IsAttached) Runtime.Audio.Device.SetVolume(_voice, _volume * Runtime.Audio.Volume, _pitch);
     }
+
+    // Not IsActive: a behaviour beside it may play it while their object is being activated, before
+    // the source's own turn has come.
+    private bool CanSound => IsAttached && !IsDestroyed && Enabled && Object.ActiveInHierarchy && !Object.Scene.IsBuilding;
 
     protected override void OnActivated()
     {
         if (PlayOnActivate) Play();
     }
 
-    protected override void OnDeactivated() => Stop();
+    protected override void OnDeactivated() => StopAll();
 
-    protected override void OnDestroyed()
+    protected override void OnDestroyed() => StopAll();
+
+    private void StopAll()
     {
         Stop();
         if (_oneShotVoice != 0) Runtime.Audio.Device.Stop(_oneShotVoice);

@@ -2,12 +2,18 @@ using RouteEight.Platform.Backends;
 
 namespace RouteEight.Platform.Audio;
 
-/// <summary>The global side of sound: the pause of all audio, the master volume, and voice numbers.</summary>
+/// <summary>
+/// The global side of sound: the pause of all audio, the master volume, and voice numbers. The
+/// pause outlives scene changes: a scene that starts while it is on stays silent until something
+/// lifts it.
+/// </summary>
 public sealed class AudioSystem
 {
     private readonly IAudioDevice _device;
+    private readonly List<AudioSource> _sounding = new();
     private int _nextVoice = 1;
     private bool _paused;
+    private float _volume = 1f;
 
     internal AudioSystem(IAudioDevice device, DiagnosticLog log)
     {
@@ -29,7 +35,23 @@ public sealed class AudioSystem
         }
     }
 
-    public float Volume { get; set; } = 1f;
+    /// <summary>The master volume, 0 … 1, over every source's own.</summary>
+    public float Volume
+    {
+        get => _volume;
+        set
+        {
+            _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            for (int i = 0; i < _sounding.Count; i++) _sounding[i].ApplyVolume();
+        }
+    }
 
     internal int AllocateVoice() => _nextVoice++;
+
+    internal void Track(AudioSource source)
+    {
+        if (!_sounding.Contains(source)) _sounding.Add(source);
+    }
+
+    internal void Untrack(AudioSource source) => _sounding.Remove(source);
 }

@@ -29,7 +29,7 @@ public sealed class Runtime
         Clock = new Clock();
         Registry = new BehaviourRegistry();
         Scheduler = new Scheduler(this);
-        Input = new InputState();
+        Input = new InputState(backend.ScreenSize);
         Gui = new ImmediateGui(this);
         Settings = new SettingsStore(Options.SettingsPath, Log);
         Audio = new AudioSystem(backend.Audio, Log);
@@ -121,6 +121,5 @@ public sealed class Runtime
         Gui.Reset();
         Render.OnSceneUnloaded();
         Registry.MarkDirty();
-        Resources.OnSceneChanged();
     }
 }

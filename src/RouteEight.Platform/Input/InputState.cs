@@ -28,7 +28,10 @@ public sealed class InputState
     private float _horizontal;
     private float _vertical;
 
+    /// <summary>Taken from the backend before the first frame too, so a scene built before any input sees the screen.</summary>
     public Vector2 ScreenSize { get; private set; }
+
+    internal InputState(Vector2 screenSize) => ScreenSize = screenSize;
 
     public bool PointerPressed => _frame.PointerPressed;
 

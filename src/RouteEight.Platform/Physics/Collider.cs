@@ -44,7 +44,7 @@ public abstract class Collider : Component
 
     internal JRigidBody? StaticBody { get; set; }
 
-    internal int SeenVersion { get; set; }
+    internal long SeenVersion { get; set; }
 
     /// <summary>Whether the collider has a volume that counts toward its body's mass and centre.</summary>
     internal virtual bool HasVolume => !IsTrigger;

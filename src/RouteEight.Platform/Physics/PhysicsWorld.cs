@@ -4,7 +4,6 @@ using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
-using JRigidBody = Jitter2.Dynamics.RigidBody;
 
 namespace RouteEight.Platform.Physics;
 
@@ -32,7 +31,6 @@ public sealed class PhysicsWorld
     private readonly List<WheelCollider> _wheels = new();
     private readonly List<Collider> _scratchColliders = new();
     private readonly List<RigidBodyShape> _scratchShapes = new();
-    private readonly Dictionary<ulong, Collider> _shapeOwners = new();
     private readonly TriggerTracker _triggerTracker = new();
     private readonly ContactTracker _contactTracker;
     private readonly DynamicTree.RayCastFilterPre _rayFilter;
@@ -48,7 +46,7 @@ public sealed class PhysicsWorld
     internal PhysicsWorld(Runtime runtime)
     {
         _runtime = runtime;
-        _contactTracker = new ContactTracker(_shapeOwners);
+        _contactTracker = new ContactTracker();
         _rayFilter = AcceptsQuery;
         _sweepFilter = AcceptsQuery;
         _sweepGroundFilter = AcceptsGround;
@@ -72,6 +70,17 @@ public sealed class PhysicsWorld
         (float)Math.Clamp(_runtime.Clock.PhysicsAccumulator / Clock.FixedStep, 0.0, 1.0);
 
     internal Runtime Runtime => _runtime;
+
+    /// <summary>
+    /// The matrix to draw an object with: its world matrix, moved to where the interpolating
+    /// rigid body it rides on (itself or a parent) appears this frame.
+    /// </summary>
+    public Matrix4x4 DrawMatrix(Transform transform)
+    {
+        var world = transform.LocalToWorld;
+        var body = transform.Object.GetComponentInParent<RigidBody>();
+        return body is { Interpolate: true, IsActive: true } ? world * body.DrawCorrection : world;
+    }
 
     internal World JitterWorld => _world;
 
@@ -140,11 +149,10 @@ public sealed class PhysicsWorld
         if (!(dt > 0f) || !float.IsFinite(dt))
             return;
         StepCount++;
-        _contactTracker.BeginStep();
 
         foreach (var collider in _staticColliders)
         {
-            if (collider.Transform.Version != collider.SeenVersion)
+            if (PoseVersion.Of(collider.Transform) != collider.SeenVersion)
                 PlaceStatic(collider);
         }
 
@@ -169,6 +177,7 @@ public sealed class PhysicsWorld
 
         _triggerTracker.TouchNonDynamicPairs(_triggers, _world.DynamicTree);
         _triggerTracker.EndStep();
+        _contactTracker.EndStep();
     }
 
     /// <summary>Delivers the contact-begin and trigger callbacks the last step produced.</summary>
@@ -193,7 +202,6 @@ public sealed class PhysicsWorld
         _staticColliders.Clear();
         _triggers.Clear();
         _wheels.Clear();
-        _shapeOwners.Clear();
         _triggerTracker.Clear();
         _contactTracker.Clear();
         StepCount = 0;
@@ -206,7 +214,6 @@ public sealed class PhysicsWorld
         if (body.Body is not null)
             return;
         var jitterBody = _world.CreateRigidBody();
-        Watch(jitterBody);
         _bodies.Add(body);
 
         // Colliders below that activated first stood alone as static; they join the body now.
@@ -237,7 +244,6 @@ public sealed class PhysicsWorld
         if (jitterBody is null)
             return;
         _bodies.Remove(body);
-        UnmapShapes(jitterBody.Shapes);
         _world.Remove(jitterBody);
         body.Forget();
 
@@ -323,21 +329,6 @@ public sealed class PhysicsWorld
         AttachStatic(collider);
     }
 
-    internal void MapShapes(IEnumerable<RigidBodyShape> shapes)
-    {
-        foreach (var shape in shapes)
-        {
-            if (shape is IColliderShape owned)
-                _shapeOwners[shape.ShapeId] = owned.Collider;
-        }
-    }
-
-    internal void UnmapShapes(IEnumerable<RigidBodyShape> shapes)
-    {
-        foreach (var shape in shapes)
-            _shapeOwners.Remove(shape.ShapeId);
-    }
-
     private void CreateWorld()
     {
         _world = new World
@@ -345,13 +336,7 @@ public sealed class PhysicsWorld
             Gravity = _gravity,
         };
         _world.NarrowPhaseFilter = new TriggerFilter(_world.NarrowPhaseFilter ?? new TriangleEdgeCollisionFilter(),
-            _triggerTracker);
-    }
-
-    private void Watch(JRigidBody body)
-    {
-        body.BeginCollide += _contactTracker.OnBegin;
-        body.EndCollide += _contactTracker.OnEnd;
+            _triggerTracker, _contactTracker);
     }
 
     private static RigidBody? OwnerOf(Collider collider)
@@ -398,7 +383,6 @@ public sealed class PhysicsWorld
             body.Restitution = Math.Clamp(material.Bounciness, 0f, 1f);
         }
 
-        MapShapes(_scratchShapes);
         _scratchShapes.Clear();
         collider.StaticBody = body;
         _staticColliders.Add(collider);
@@ -410,14 +394,13 @@ public sealed class PhysicsWorld
         var body = collider.StaticBody!;
         body.Position = collider.Transform.Position;
         body.Orientation = Quaternion.Normalize(collider.Transform.Rotation);
-        collider.SeenVersion = collider.Transform.Version;
+        collider.SeenVersion = PoseVersion.Of(collider.Transform);
     }
 
     private void RemoveStaticBody(Collider collider)
     {
         if (collider.StaticBody is not { } body)
             return;
-        UnmapShapes(body.Shapes);
         _world.Remove(body);
         collider.StaticBody = null;
         _staticColliders.Remove(collider);

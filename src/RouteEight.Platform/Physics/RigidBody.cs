@@ -27,6 +27,9 @@ public sealed class RigidBody : Component
     private Vector3 _centerOfMass;
     private bool _isKinematic;
     private bool _useGravity = true;
+    // Jitter2's own defaults (0.002 and 0.005 per 0.02 s step), expressed per second.
+    private float _drag = 0.1f;
+    private float _angularDrag = 0.25f;
     private Vector3 _previousPosition;
     private Quaternion _previousRotation = Quaternion.Identity;
     private Vector3 _currentPosition;
@@ -41,8 +44,9 @@ public sealed class RigidBody : Component
         get => _mass;
         set
         {
+            // Jitter2 cannot move a body without mass; a scene that says 0 keeps the last good mass.
             if (!(value > 0f) || !float.IsFinite(value))
-                throw new ArgumentOutOfRangeException(nameof(value), value, "Mass must be positive and finite.");
+                return;
             _mass = value;
             if (Body is not null)
                 UpdateMass();
@@ -100,6 +104,31 @@ public sealed class RigidBody : Component
             _isKinematic = value;
             if (Body is not null)
                 Body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
+        }
+    }
+
+    /// <summary>
+    /// Share of its velocity the body loses per second, 1/s; 0 lets it coast. A vehicle that
+    /// computes its own drag sets 0: the default alone would hold a car far below its top speed.
+    /// </summary>
+    public float Drag
+    {
+        get => _drag;
+        set
+        {
+            _drag = value > 0f && float.IsFinite(value) ? value : 0f;
+            ApplyDamping();
+        }
+    }
+
+    /// <summary>Share of its angular velocity the body loses per second, 1/s.</summary>
+    public float AngularDrag
+    {
+        get => _angularDrag;
+        set
+        {
+            _angularDrag = value > 0f && float.IsFinite(value) ? value : 0f;
+            ApplyDamping();
         }
     }
 
@@ -182,7 +211,7 @@ public sealed class RigidBody : Component
 
     internal List<WheelCollider> Wheels { get; } = new();
 
-    internal int SeenVersion { get; private set; }
+    internal long SeenVersion { get; private set; }
 
     private PhysicsWorld World => Runtime.Physics;
 
@@ -292,7 +321,15 @@ public sealed class RigidBody : Component
         body.Tag = this;
         body.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.AffectedByGravity = _useGravity;
+        ApplyDamping();
         SnapInterpolation();
+    }
+
+    private void ApplyDamping()
+    {
+        if (Body is null)
+            return;
+        Body.Damping = (Math.Min(_drag * Clock.FixedStep, 1f), Math.Min(_angularDrag * Clock.FixedStep, 1f));
     }
 
     internal void Forget()
@@ -315,7 +352,6 @@ public sealed class RigidBody : Component
             return;
         }
 
-        World.UnmapShapes(_shapes);
         body.ClearShapes(MassInertiaUpdateMode.Preserve);
         _shapes.Clear();
 
@@ -328,7 +364,6 @@ public sealed class RigidBody : Component
 
         foreach (var shape in _shapes)
             body.AddShape(shape, MassInertiaUpdateMode.Preserve);
-        World.MapShapes(_shapes);
         ApplyMaterial();
         UpdateMass();
         PlaceBody(origin, rotation);
@@ -338,7 +373,7 @@ public sealed class RigidBody : Component
     internal void PreStep(float dt)
     {
         var body = Body!;
-        if (Transform.Version != SeenVersion)
+        if (PoseVersion.Of(Transform) != SeenVersion)
             Teleport();
 
         if (_isKinematic)
@@ -446,7 +481,7 @@ public sealed class RigidBody : Component
         var origin = OriginOf((Vector3)body.Position, rotation);
         Transform.Position = origin;
         Transform.Rotation = rotation;
-        SeenVersion = Transform.Version;
+        SeenVersion = PoseVersion.Of(Transform);
         _currentPosition = origin;
         _currentRotation = rotation;
     }
@@ -490,7 +525,7 @@ public sealed class RigidBody : Component
         rotation = Quaternion.Normalize(rotation);
         body.Orientation = rotation;
         body.Position = origin + Vector3.Transform(_centerOfMass, rotation);
-        SeenVersion = Transform.Version;
+        SeenVersion = PoseVersion.Of(Transform);
     }
 
     private void SnapInterpolation()

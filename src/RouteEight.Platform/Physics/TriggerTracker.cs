@@ -18,6 +18,10 @@ internal sealed class TriggerTracker
     private readonly List<(Collider, Collider)> _scratchPairs = new();
     private readonly List<IDynamicTreeProxy> _scratchProxies = new();
 
+    /// <summary>Sets iterate in no fixed order; events go out sorted so that runs repeat exactly.</summary>
+    private readonly Comparison<(bool Enter, Collider Trigger, Collider Other)> _byColliders = (a, b) =>
+        a.Trigger.Id != b.Trigger.Id ? a.Trigger.Id.CompareTo(b.Trigger.Id) : a.Other.Id.CompareTo(b.Other.Id);
+
     public void Touch(Collider a, Collider b)
     {
         if (a.Body is null || b.Body is null || ReferenceEquals(a.Body, b.Body))
@@ -60,7 +64,7 @@ internal sealed class TriggerTracker
     {
         foreach (var pair in _previous)
         {
-            if (!_current.Contains(pair) && AreResting(pair.Trigger.Body, pair.Other.Body))
+            if (!_current.Contains(pair) && RestingPair.Holds(pair.Trigger.Body, pair.Other.Body))
                 _current.Add(pair);
         }
 
@@ -78,6 +82,8 @@ internal sealed class TriggerTracker
 
         (_previous, _current) = (_current, _previous);
         _current.Clear();
+        if (_pending.Count > 1)
+            _pending.Sort(_byColliders);
     }
 
     /// <summary>Drops every overlap of a collider the game removed; it gets no exit.</summary>
@@ -125,14 +131,6 @@ internal sealed class TriggerTracker
         if (a.IsTrigger != b.IsTrigger)
             return a.IsTrigger ? (a, b) : (b, a);
         return a.Id <= b.Id ? (a, b) : (b, a);
-    }
-
-    private static bool AreResting(JRigidBody? a, JRigidBody? b)
-    {
-        if (a is null || b is null)
-            return false;
-        var anyDynamic = a.MotionType == MotionType.Dynamic || b.MotionType == MotionType.Dynamic;
-        return anyDynamic && !a.IsActive && !b.IsActive;
     }
 
     private static bool Overlaps(RigidBodyShape a, JRigidBody bodyA, RigidBodyShape b, JRigidBody bodyB)

@@ -166,7 +166,8 @@ public sealed class WheelCollider : Collider
             Collider = ground,
         };
 
-        var push = up * force + Friction(body, point, relative, normal, forward, sideways, force, dt);
+        var suspension = up * force;
+        var push = suspension + Friction(body, point, relative, normal, suspension, forward, sideways, dt);
         body.AddForceAtPosition(push, point);
         if (groundBody is { IsKinematic: false })
             groundBody.AddForceAtPosition(-push, point);
@@ -210,8 +211,8 @@ public sealed class WheelCollider : Collider
         return false;
     }
 
-    private Vector3 Friction(RigidBody body, Vector3 point, Vector3 relative, Vector3 normal, Vector3 forward,
-        Vector3 sideways, float load, float dt)
+    private Vector3 Friction(RigidBody body, Vector3 point, Vector3 relative, Vector3 normal, Vector3 suspension,
+        Vector3 forward, Vector3 sideways, float dt)
     {
         var forwardCurve = ForwardFriction;
         var sidewaysCurve = SidewaysFriction;
@@ -221,30 +222,41 @@ public sealed class WheelCollider : Collider
         var slide = relative - normal * Vector3.Dot(relative, normal);
         var forwardSpeed = Vector3.Dot(slide, forward);
         var sidewaysSpeed = Vector3.Dot(slide, sideways);
-        // Every wheel holds its share of the body, as seen at its contact: a push low under a tall
-        // body mostly rolls it, and cancelling more than that would rock it from side to side.
+        // Static grip holds what pushes the wheel's share of the body along the ground (its weight
+        // on a slope, a suspension leaning with the body) and takes out part of its slide, as
+        // seen at its contact: a push low under a tall body mostly rolls it, and taking out more
+        // than that would rock it from side to side.
+        var load = Vector3.Dot(suspension, normal);
+        var pushed = Runtime.Physics.Gravity * SprungMass + suspension;
+        var downhill = pushed - normal * Vector3.Dot(pushed, normal);
         var share = FrictionResponse / (dt * MathF.Max(1, body.EnabledWheelCount()));
 
         var side = 0f;
         if (sidewaysCurve.Stiffness > 0f)
         {
-            var grip = sidewaysCurve.Evaluate(sidewaysSpeed) * load;
-            var holding = share * body.EffectiveMass(point, sideways);
-            side = -MathF.Sign(sidewaysSpeed) * MathF.Min(grip, holding * MathF.Abs(sidewaysSpeed));
+            var hold = -Vector3.Dot(downhill, sideways)
+                - share * body.EffectiveMass(point, sideways) * sidewaysSpeed;
+            var grip = GripLimit(sidewaysCurve, sidewaysSpeed) * load;
+            side = Math.Clamp(hold, -grip, grip);
         }
 
         var along = 0f;
         if (forwardCurve.Stiffness > 0f)
         {
             var drive = MotorTorque / Radius;
-            var holding = share * body.EffectiveMass(point, forward);
-            var brake = MathF.Min(MathF.Max(0f, BrakeTorque) / Radius, holding * MathF.Abs(forwardSpeed));
-            var limit = forwardCurve.ExtremumValue * forwardCurve.Stiffness * load;
-            along = Math.Clamp(drive - MathF.Sign(forwardSpeed) * brake, -limit, limit);
+            var hold = -Vector3.Dot(downhill, forward)
+                - share * body.EffectiveMass(point, forward) * forwardSpeed;
+            var brakeLimit = MathF.Max(0f, BrakeTorque) / Radius;
+            var grip = GripLimit(forwardCurve, forwardSpeed) * load;
+            along = Math.Clamp(drive + Math.Clamp(hold, -brakeLimit, brakeLimit), -grip, grip);
         }
 
         return forward * along + sideways * side;
     }
+
+    /// <summary>Up to the extremum the tyre grips with its peak; beyond it, as the curve falls off.</summary>
+    private static float GripLimit(WheelFrictionCurve curve, float slip) =>
+        MathF.Abs(slip) <= curve.ExtremumSlip ? curve.ExtremumValue * curve.Stiffness : curve.Evaluate(slip);
 
     private void SpinFree(float dt)
     {

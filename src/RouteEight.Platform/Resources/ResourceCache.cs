@@ -4,10 +4,15 @@ namespace RouteEight.Platform.Resources;
 
 /// <summary>
 /// Resources by path without extension ("gameplay/pause-off" is Resources/gameplay/pause-off.png).
-/// Each is loaded once and shared; what no scene asked for since the last scene change is released
-/// when the next scene has started. A missing resource, or one of another kind, reads as null and
-/// is logged once.
+/// Each is loaded once and shared. A missing resource, or one of another kind, reads as null and is
+/// logged once per path. A path never reaches outside the Resources folder.
 /// </summary>
+/// <remarks>
+/// Release rule: when a scene takes over, every resource that was not asked for since the build of
+/// the scene that just ended began (by that scene or by the new one's build) is released. A
+/// resource that one scene used and the next asks for again is therefore never reloaded, and what
+/// a scene used goes once a scene after it has not asked for it.
+/// </remarks>
 public sealed class ResourceCache
 {
     private static readonly string[] TextureExtensions = { ".png", ".jpg", ".jpeg" };
@@ -19,59 +24,123 @@ public sealed class ResourceCache
     private readonly DiagnosticLog _log;
     private readonly Dictionary<(Type, string), Entry> _entries = new();
     private int _generation;
+    private int _runningSceneGeneration;
 
     internal ResourceCache(string contentRoot, IResourceLoader loader, DiagnosticLog log)
     {
-        _root = Path.Combine(contentRoot, "Resources");
+        _root = Path.GetFullPath(Path.Combine(contentRoot, "Resources"));
         _loader = loader;
         _log = log;
     }
 
-    public int LoadedCount => _entries.Count(e => e.Value.Resource is not null);
+    /// <summary>How many resources are held now.</summary>
+    public int LoadedCount
+    {
+        get
+        {
+            int count = 0;
+            foreach (var entry in _entries.Values)
+                if (entry.Resource is not null) count++;
+            return count;
+        }
+    }
 
     public T? Load<T>(string path) where T : class
     {
-        if (_entries.TryGetValue((typeof(T), path), out var entry))
+        var key = (typeof(T), path);
+        if (_entries.TryGetValue(key, out var entry))
         {
-            entry.Generation = _generation;
+            entry.Generation = Math.Max(entry.Generation, _generation);
             return entry.Resource as T;
         }
         var resource = LoadFresh(typeof(T), path);
-        _entries[(typeof(T), path)] = new Entry(resource, _generation);
-        if (resource is null) _log.Write($"Resource \"{path}\" ({typeof(T).Name}) not found.");
+        _entries[key] = new Entry(resource, _generation);
         return resource as T;
     }
 
-    /// <summary>Loads a resource of any of the three kinds by its path, trying each kind in turn.</summary>
-    public object? LoadAny(string path) =>
-        Load<Texture>(path) as object ?? Load<AudioClip>(path) as object ?? Load<Font>(path);
+    /// <summary>
+    /// Like <see cref="Load{T}"/>, and the resource is never released: for what outlives scenes,
+    /// such as the font of the GUI skin a host sets up once.
+    /// </summary>
+    public T? LoadPinned<T>(string path) where T : class
+    {
+        var resource = Load<T>(path);
+        _entries[(typeof(T), path)].Generation = int.MaxValue;
+        return resource;
+    }
 
-    internal void ReleaseUnused()
+    /// <summary>A resource of whichever kind the file at the path is, or null.</summary>
+    public object? LoadAny(string path)
+    {
+        if (IsInside(path))
+        {
+            if (Find(path, TextureExtensions) is not null) return Load<Texture>(path);
+            if (Find(path, AudioExtensions) is not null) return Load<AudioClip>(path);
+            if (Find(path, FontExtensions) is not null) return Load<Font>(path);
+        }
+        _log.WriteOnce("resource:" + path, $"Resource \"{path}\" not found.");
+        return null;
+    }
+
+    /// <summary>A scene starts to be built: what is asked for from now on counts for it.</summary>
+    internal int BeginSceneBuild() => ++_generation;
+
+    /// <summary>The scene built from <paramref name="sceneGeneration"/> on has taken over; see the release rule.</summary>
+    internal void OnSceneChanged(int sceneGeneration)
     {
         var stale = new List<(Type, string)>();
         foreach (var (key, entry) in _entries)
-            if (entry.Generation < _generation) stale.Add(key);
+            if (entry.Generation < _runningSceneGeneration) stale.Add(key);
         foreach (var key in stale)
         {
             if (_entries[key].Resource is { } r) _loader.Release(r);
             _entries.Remove(key);
         }
-    }
-
-    /// <summary>The scene changes: what the outgoing scene never asked for goes, and a new generation starts.</summary>
-    internal void OnSceneChanged()
-    {
-        ReleaseUnused();
-        _generation++;
+        _runningSceneGeneration = sceneGeneration;
     }
 
     private object? LoadFresh(Type type, string path)
     {
-        if (path.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(path)) return null;
-        if (type == typeof(Texture)) return Find(path, TextureExtensions) is { } f ? _loader.LoadTexture(f, path) : null;
-        if (type == typeof(AudioClip)) return Find(path, AudioExtensions) is { } a ? _loader.LoadAudioClip(a, path) : null;
-        if (type == typeof(Font)) return Find(path, FontExtensions) is { } t ? _loader.LoadFont(t, path) : null;
-        return null;
+        var extensions = type == typeof(Texture) ? TextureExtensions
+            : type == typeof(AudioClip) ? AudioExtensions
+            : type == typeof(Font) ? FontExtensions
+            : null;
+        var file = extensions is not null && IsInside(path) ? Find(path, extensions) : null;
+        if (file is null)
+        {
+            bool otherKind = IsInside(path) && (Find(path, TextureExtensions) ?? Find(path, AudioExtensions) ?? Find(path, FontExtensions)) is not null;
+            _log.WriteOnce("resource:" + path, otherKind
+                ? $"Resource \"{path}\" is not {KindName(type)}."
+                : $"Resource \"{path}\" ({type.Name}) not found.");
+            return null;
+        }
+        object? loaded;
+        try
+        {
+            loaded = type == typeof(Texture) ? _loader.LoadTexture(file, path)
+                : type == typeof(AudioClip) ? _loader.LoadAudioClip(file, path)
+                : _loader.LoadFont(file, path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException)
+        {
+            _log.WriteOnce("resource:" + path, $"Resource \"{path}\" ({type.Name}) could not be read: {ex.Message}");
+            return null;
+        }
+        if (loaded is null) _log.WriteOnce("resource:" + path, $"Resource \"{path}\" ({type.Name}) could not be read.");
+        return loaded;
+    }
+
+    private static string KindName(Type type) =>
+        type == typeof(Texture) ? "a texture" : type == typeof(AudioClip) ? "an audio clip" : type == typeof(Font) ? "a font" : "a " + type.Name;
+
+    // No segment may climb out and no rooted path may jump out of the Resources folder.
+    private bool IsInside(string path)
+    {
+        if (string.IsNullOrEmpty(path) || path.Contains('\0') || Path.IsPathRooted(path)) return false;
+        foreach (var segment in path.Split('/', '\\'))
+            if (segment == "..") return false;
+        var full = Path.GetFullPath(Path.Combine(_root, path));
+        return full.StartsWith(_root + Path.DirectorySeparatorChar, StringComparison.Ordinal);
     }
 
     private string? Find(string path, string[] extensions)

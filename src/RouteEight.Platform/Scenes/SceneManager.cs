@@ -50,29 +50,22 @@ public sealed class SceneManager
 
     public int BuildIndexOf(string name) => _buildList.IndexOf(name);
 
-    public SceneLoadOperation Load(string name)
-    {
-        var op = new SceneLoadOperation(name);
-        _pending = new PendingLoad(name, op);
-        return op;
-    }
+    public SceneLoadOperation Load(string name) => (_pending = new PendingLoad(name)).Operation;
 
-    public SceneLoadOperation Load(int buildIndex) => Load(NameAt(buildIndex));
+    public SceneLoadOperation Load(int buildIndex) => (_pending = Request(buildIndex)).Operation;
 
-    /// <summary>Loads in the background: the data is read in the next frame, the scene takes over in the one after.</summary>
-    public SceneLoadOperation LoadInBackground(int buildIndex) => LoadInBackground(NameAt(buildIndex));
+    /// <summary>
+    /// Loads in the background, a step a frame: the data is read and checked in the next frame
+    /// (progress 0.5), and the scene is built and takes over in the one after (1, done).
+    /// </summary>
+    public SceneLoadOperation LoadInBackground(int buildIndex) => (_background = Request(buildIndex)).Operation;
 
-    public SceneLoadOperation LoadInBackground(string name)
-    {
-        var op = new SceneLoadOperation(name);
-        _background = new PendingLoad(name, op);
-        return op;
-    }
+    public SceneLoadOperation LoadInBackground(string name) => (_background = new PendingLoad(name)).Operation;
 
     /// <summary>Builds and starts a scene at once; for hosts and tests before the first frame.</summary>
     public bool LoadNow(string name)
     {
-        _pending = new PendingLoad(name, new SceneLoadOperation(name));
+        _pending = new PendingLoad(name);
         return ApplyPending();
     }
 
@@ -81,12 +74,11 @@ public sealed class SceneManager
     {
         if (_pending is null && _background is not null)
         {
-            if (_background.Built is null)
+            var b = _background;
+            if (!b.Prepared)
             {
-                var b = _background;
-                b.Built = Build(b.Name, b.Operation);
-                if (b.Built is null) _background = null;
-                else b.Operation.Progress = 0.9f;
+                if (Prepare(b)) b.Operation.Progress = 0.5f;
+                else _background = null;
                 return false;
             }
             _pending = _background;
@@ -95,45 +87,71 @@ public sealed class SceneManager
         var load = _pending;
         _pending = null;
         if (ReferenceEquals(load, _background)) _background = null;
-        var scene = load.Built ?? Build(load.Name, load.Operation);
+        var scene = Build(load);
         if (scene is null) return false;
-        SwapTo(scene);
+        SwapTo(scene, load.ResourceGeneration);
         load.Operation.Progress = 1f;
         load.Operation.IsDone = true;
         return true;
     }
 
-    private string NameAt(int buildIndex) =>
-        buildIndex >= 0 && buildIndex < _buildList.Count ? _buildList[buildIndex] : $"#{buildIndex}";
-
-    private Scene? Build(string name, SceneLoadOperation op)
+    private PendingLoad Request(int buildIndex)
     {
-        var source = FindSource(name);
-        if (source is null)
+        if (buildIndex >= 0 && buildIndex < _buildList.Count) return new PendingLoad(_buildList[buildIndex]);
+        return new PendingLoad($"#{buildIndex}")
         {
-            Fail(op, $"Scene \"{name}\" not found.");
-            return null;
-        }
-        var scene = new Scene(_runtime, name, _buildList.IndexOf(name)) { IsBuilding = true };
+            Problem = $"No scene at build index {buildIndex} (the build list has {_buildList.Count}).",
+        };
+    }
+
+    private ISceneSource? SourceFor(PendingLoad load)
+    {
+        if (load.Problem is null && (load.Source ??= FindSource(load.Name)) is { } found) return found;
+        Fail(load.Operation, load.Problem ?? $"Scene \"{load.Name}\" not found.");
+        return null;
+    }
+
+    private bool Prepare(PendingLoad load)
+    {
+        if (SourceFor(load) is not { } source) return false;
         try
         {
-            source.Build(name, scene);
+            source.Prepare(load.Name);
+            load.Prepared = true;
+            return true;
+        }
+        catch (SceneLoadException ex)
+        {
+            Fail(load.Operation, ex.Message);
+            return false;
+        }
+    }
+
+    private Scene? Build(PendingLoad load)
+    {
+        if (SourceFor(load) is not { } source) return null;
+        var scene = new Scene(_runtime, load.Name, _buildList.IndexOf(load.Name)) { IsBuilding = true };
+        load.ResourceGeneration = _runtime.Resources.BeginSceneBuild();
+        try
+        {
+            source.Build(load.Name, scene);
             return scene;
         }
         catch (SceneLoadException ex)
         {
             scene.Unload();
-            Fail(op, ex.Message);
+            Fail(load.Operation, ex.Message);
             return null;
         }
     }
 
-    private void SwapTo(Scene scene)
+    private void SwapTo(Scene scene, int resourceGeneration)
     {
         var old = Active;
         _runtime.Scheduler.DropSceneWork();
         old?.Unload();
         _runtime.OnSceneUnloaded();
+        _runtime.Resources.OnSceneChanged(resourceGeneration);
         Active = scene;
         LastError = null;
         LoadCount++;
@@ -159,16 +177,23 @@ public sealed class SceneManager
 
     private sealed class PendingLoad
     {
-        public PendingLoad(string name, SceneLoadOperation operation)
+        public PendingLoad(string name)
         {
             Name = name;
-            Operation = operation;
+            Operation = new SceneLoadOperation(name);
         }
 
         public string Name { get; }
 
         public SceneLoadOperation Operation { get; }
 
-        public Scene? Built { get; set; }
+        /// <summary>Why the load cannot start (an index outside the build list), or null.</summary>
+        public string? Problem { get; init; }
+
+        public ISceneSource? Source { get; set; }
+
+        public bool Prepared { get; set; }
+
+        public int ResourceGeneration { get; set; }
     }
 }

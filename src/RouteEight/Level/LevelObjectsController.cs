@@ -29,7 +29,7 @@ public class LevelObjectsController : Behaviour
     protected override void OnStart()
     {
         PlayerBus = Object.Scene.FindByTag("Player");
-        // Not saved: a scene opened directly plays the sample level in this run only.
+        // Written without a save: it lasts only if some later save in the run makes it durable.
         if (test) Runtime.Settings.SetInt(ProgressKeys.Level, sample);
         level = Runtime.Settings.GetInt(ProgressKeys.Level);
         for (int i = 0; i < levelObj.Length; i++)

@@ -1,9 +1,7 @@
 namespace RouteEight.Level;
 
 /// <summary>The dialogs of the gameplay HUD. A time-out opens <see cref="Crashed"/>; nothing opens <see cref="TimeOver"/>.</summary>
-#pragma warning disable CS8981
 public enum eDialogs
-#pragma warning restore CS8981
 {
     Success = 0,
     Crashed = 1,

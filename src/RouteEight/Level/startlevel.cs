@@ -10,7 +10,7 @@ namespace RouteEight.Level;
 public class startlevel : Behaviour
 #pragma warning restore CS8981
 {
-    public const int LevelCount = 8;
+    private const int LevelCount = 8;
 
     /// <summary>Entry i is the manager group of level i + 1.</summary>
     public SceneObject?[] managers = Array.Empty<SceneObject?>();

@@ -51,6 +51,17 @@ public class AdsOptionsTests
     }
 
     [Fact]
+    public void Read_AdUnitsLeftOutOrNull_TakeTheNetworksDefaults()
+    {
+        using var file = new TempFile("{ \"adMob\": { \"banner\": null, \"rewarded\": \"r\" }, \"vexel\": null }");
+
+        var options = AdsOptions.Read(file.Path, new DiagnosticLog());
+
+        Assert.Equal(("admob-banner", "admob-interstitial", "r"), (options.AdMob.Banner, options.AdMob.Interstitial, options.AdMob.Rewarded));
+        Assert.Equal("vexel-interstitial", options.Vexel.Interstitial);
+    }
+
+    [Fact]
     public void Read_AMissingFile_GivesTheDefaultsQuietly()
     {
         var log = new DiagnosticLog();

@@ -106,4 +106,14 @@ public class HouseAdLoadTests
         }
         return filled;
     }
+
+    [Fact]
+    public void Options_GivenInCode_AreCheckedLikeTheFile()
+    {
+        using var ads = new AdTestGame(new AdsOptions { FillRate = double.NaN, LoadLatencySeconds = -1, Seed = 2 });
+
+        Assert.Equal(1.0, ads.Package.Options.FillRate);
+        Assert.Equal(1.5, ads.Package.Options.LoadLatencySeconds);
+        Assert.Equal(2, ads.Game.Runtime.Log.Lines.Count);
+    }
 }

@@ -27,6 +27,15 @@ public class SceneLoadTests
     }
 
     [Fact]
+    public void SceneLoadedBeforeTheFirstFrame_SeesTheScreenSizeWhenItsObjectsAreCreated()
+    {
+        var game = new HeadlessGame(1280, 720);
+        var scene = game.Start("First", s => s.CreateObject("Probe").AddComponent<ScreenSizeProbe>());
+
+        Assert.Equal(new System.Numerics.Vector2(1280, 720), scene.FindComponent<ScreenSizeProbe>()!.AtCreation);
+    }
+
+    [Fact]
     public void LoadByBuildIndex_UsesTheBuildList()
     {
         var game = new HeadlessGame();

@@ -41,6 +41,31 @@ public class ContactTests
     }
 
     [Fact]
+    public void NearMissAtSpeed_IsNoContact()
+    {
+        EventRecorder onBall = null!;
+        RigidBody ball = null!;
+        var game = PhysicsScene.Start(scene =>
+        {
+            var wall = scene.CreateObject("wall");
+            wall.Tag = "crashed";
+            wall.Transform.Position = new Vector3(0.8f, 1, 20);
+            wall.AddComponent<BoxCollider>().Size = new Vector3(1, 2, 40);
+            ball = PhysicsScene.Ball(scene, "ball", new Vector3(0, 1, 0));
+            ball.UseGravity = false;
+            onBall = ball.Object.AddComponent<EventRecorder>();
+        });
+        game.RunFrames(2);
+
+        // 5 cm from the wall at 30 m/s, well inside the reach of a speculative contact.
+        ball.Velocity = new Vector3(0, 0, 30f);
+        game.RunSeconds(1);
+
+        Assert.True(ball.Transform.Position.Z > 20f);
+        Assert.Empty(onBall.Contacts);
+    }
+
+    [Fact]
     public void ChildCollider_ContactReachesTheBodysObject()
     {
         EventRecorder onCar = null!;

@@ -71,6 +71,27 @@ public class RaycastTests
     }
 
     [Fact]
+    public void Raycast_FindsAStaticColliderWhereItsMovedParentTookIt()
+    {
+        SceneObject truck = null!;
+        var game = PhysicsScene.Start(scene =>
+        {
+            truck = scene.CreateObject("truck");
+            var cargo = scene.CreateObject("cargo", truck);
+            cargo.Transform.LocalPosition = new Vector3(0, 0, 5);
+            cargo.AddComponent<BoxCollider>();
+        });
+        game.RunFrames(2);
+
+        truck.Transform.Position = new Vector3(10, 0, 0);
+        game.RunFrames(2);
+
+        Assert.False(game.Runtime.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 100f, out _));
+        Assert.True(game.Runtime.Physics.Raycast(new Vector3(10, 0, 0), Vector3.UnitZ, 100f, out var hit));
+        Assert.Equal(4.5f, hit.Distance, 3);
+    }
+
+    [Fact]
     public void Raycast_ReportsTheRigidBodyOfAChildCollider()
     {
         RigidBody body = null!;

@@ -97,6 +97,39 @@ public class RigidBodyTests
         AssertNear(expected, box.GetPointVelocity(point));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void DrawPose_LiesBetweenTheLastTwoStepsByTheFramesLeftover(bool interpolate)
+    {
+        RigidBody ball = null!;
+        SceneObject decal = null!;
+        var game = PhysicsScene.Start(scene =>
+        {
+            ball = PhysicsScene.Ball(scene, "ball", Vector3.Zero);
+            ball.UseGravity = false;
+            ball.Interpolate = interpolate;
+            decal = scene.CreateObject("decal", ball.Object);
+            decal.Transform.LocalPosition = new Vector3(0, 1, 0);
+        });
+        game.RunFrames(2);
+        ball.Velocity = new Vector3(5, 0, 0);
+
+        for (var frame = 0; frame < 12; frame++)
+        {
+            game.RunFrames(1);
+            var fraction = game.Runtime.Physics.InterpolationFraction;
+            var speed = ball.Velocity.X;
+            var lag = interpolate ? (1f - fraction) * Clock.FixedStep * speed : 0f;
+            var expected = ball.Transform.Position.X - lag;
+            // Half a millimetre against steps of ten centimetres: damping slows the ball a little.
+            Assert.InRange(ball.DrawPosition.X - expected, -5e-4f, 5e-4f);
+            var drawn = game.Runtime.Physics.DrawMatrix(decal.Transform).Translation;
+            Assert.InRange(drawn.X - expected, -5e-4f, 5e-4f);
+            Assert.Equal(1f, drawn.Y, 4);
+        }
+    }
+
     [Fact]
     public void Bodies_StayFiniteAfterAMinuteFrozenAndThenResume()
     {

@@ -36,6 +36,35 @@ public class WheelColliderTests
         Assert.All(car.Wheels, w => Assert.True(w.IsGrounded));
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.00001f)]
+    public void BrakedWheeledBox_RestsOnASlopeWithoutSliding(float motorTorque)
+    {
+        var slope = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -10f * MathF.PI / 180f);
+        var start = Vector3.Transform(new Vector3(0, WheeledBox.RestHeight, 0), slope);
+        WheeledBox car = null!;
+        var game = PhysicsScene.Start(scene =>
+        {
+            var ground = scene.CreateObject("slope");
+            ground.Transform.Rotation = slope;
+            ground.Transform.Position = Vector3.Transform(new Vector3(0, -0.5f, 0), slope);
+            ground.AddComponent<BoxCollider>().Size = new Vector3(40, 1, 40);
+            car = new WheeledBox(scene, start, motorTorque, 1f);
+            car.Body.Transform.Rotation = slope;
+            foreach (var wheel in car.Wheels)
+                wheel.BrakeTorque = 3000f;
+        });
+
+        game.RunSeconds(2);
+        var settled = car.Body.Transform.Position;
+        game.RunSeconds(5);
+
+        var slid = Vector3.Distance(settled, car.Body.Transform.Position);
+        Assert.True(slid < 0.001f, $"slid {slid * 1000f:F2} mm");
+        Assert.True(Vector3.Distance(start, settled) < 0.01f, $"settled at {settled}");
+    }
+
     [Fact]
     public void WheeledBox_SleepsOnlyWhileEveryMotorTorqueIsZero()
     {
@@ -102,6 +131,26 @@ public class WheelColliderTests
 
         Assert.All(car.Wheels, w => Assert.False(w.GetGroundHit(out _)));
         Assert.True(car.Body.Velocity.Y < 0f);
+    }
+
+    [Fact]
+    public void Wheel_ExactlyOnTheSeamOfTwoTrianglesStaysGrounded()
+    {
+        WheeledBox car = null!;
+        var game = PhysicsScene.Start(scene =>
+        {
+            PhysicsScene.MeshGround(scene);
+            // The ground's triangles meet along x = z; the front right wheel stands right on it.
+            car = new WheeledBox(scene, new Vector3(0.5f, WheeledBox.RestHeight, 0), 0.00001f, 0f);
+        });
+
+        game.RunSeconds(3);
+
+        car.Wheels[1].GetWorldPose(out var onSeam, out _);
+        Assert.Equal(onSeam.X, onSeam.Z, 3);
+        Assert.All(car.Wheels, w => Assert.True(w.IsGrounded));
+        Assert.InRange(car.Body.Transform.Position.Y, WheeledBox.RestHeight - 0.005f, WheeledBox.RestHeight + 0.005f);
+        Assert.True(Vector3.Dot(car.Body.Transform.Up, Vector3.UnitY) > 0.9999f);
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using RouteEight.Ads;
-using RouteEight.Platform;
 using RouteEight.Platform.Headless;
 
 namespace RouteEight.Tests.Ads;
@@ -19,7 +18,7 @@ public sealed class AdsManagerCreationTests : IDisposable
         _game.Runtime.Ads = _ads;
         _game.Runtime.Scenes.Register("Intro", scene =>
         {
-            scene.CreateObject("Caller").AddComponent<EarlyCaller>();
+            scene.CreateObject("Caller").AddComponent<EarlyAdCaller>();
             scene.CreateObject("AdsManager").AddComponent<AdsManager>();
         });
         _game.Runtime.Scenes.Register("Empty", _ => { });
@@ -69,7 +68,7 @@ public sealed class AdsManagerCreationTests : IDisposable
         _game.Runtime.Scenes.LoadNow("Intro");
         _game.RunFrames(1);
 
-        Assert.True(_game.Scene.FindComponent<EarlyCaller>()!.FoundInstance);
+        Assert.True(_game.Scene.FindComponent<EarlyAdCaller>()!.FoundInstance);
         Assert.Equal("AdMob.ShowBanner(Top, 320x50)", _ads.Calls.Last());
     }
 
@@ -100,17 +99,5 @@ public sealed class AdsManagerCreationTests : IDisposable
         _game.RunFrames(1);
 
         Assert.Equal("Empty", _game.Runtime.Scenes.ActiveName);
-    }
-
-    /// <summary>Asks for the top banner before its first frame, as the start-up script does.</summary>
-    public sealed class EarlyCaller : Behaviour
-    {
-        public bool FoundInstance;
-
-        protected override void OnStart()
-        {
-            FoundInstance = AdsManager.Instance is not null;
-            AdsManager.Instance?.ShowAdmobBannerTop();
-        }
     }
 }

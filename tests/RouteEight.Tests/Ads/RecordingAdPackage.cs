@@ -8,22 +8,22 @@ namespace RouteEight.Tests.Ads;
 /// </summary>
 public sealed class RecordingAdPackage : IAdPackage
 {
-    private readonly RecordingClient _adMob;
-    private readonly RecordingClient _vexel;
+    private readonly RecordingAdClient _adMob;
+    private readonly RecordingAdClient _vexel;
 
     public RecordingAdPackage()
     {
-        _adMob = new RecordingClient("AdMob", Calls);
-        _vexel = new RecordingClient("Vexel", Calls);
+        _adMob = new RecordingAdClient("AdMob", Calls);
+        _vexel = new RecordingAdClient("Vexel", Calls);
     }
 
     public List<string> Calls { get; } = new();
 
     public bool IsInitialized { get; set; }
 
-    public RecordingClient AdMobClient => _adMob;
+    public RecordingAdClient AdMobClient => _adMob;
 
-    public RecordingClient VexelClient => _vexel;
+    public RecordingAdClient VexelClient => _vexel;
 
     public IAdMobClient AdMob => _adMob;
 
@@ -33,49 +33,5 @@ public sealed class RecordingAdPackage : IAdPackage
     {
         Calls.Add("Initialize");
         IsInitialized = true;
-    }
-
-    public sealed class RecordingClient : IAdMobClient
-    {
-        private readonly List<string> _calls;
-
-        public RecordingClient(string network, List<string> calls)
-        {
-            Network = network;
-            _calls = calls;
-        }
-
-        public string Network { get; }
-
-        public bool InterstitialReady { get; set; }
-
-        public bool RewardedReady { get; set; }
-
-        public void LoadInterstitial() => Record(nameof(LoadInterstitial));
-
-        public bool IsInterstitialReady()
-        {
-            Record(nameof(IsInterstitialReady));
-            return InterstitialReady;
-        }
-
-        public void ShowInterstitial() => Record(nameof(ShowInterstitial));
-
-        public void LoadRewarded() => Record(nameof(LoadRewarded));
-
-        public bool IsRewardedReady()
-        {
-            Record(nameof(IsRewardedReady));
-            return RewardedReady;
-        }
-
-        public void ShowRewarded() => Record(nameof(ShowRewarded));
-
-        public void ShowBanner(BannerPosition position, AdSize size) =>
-            Record($"{nameof(ShowBanner)}({position}, {size.Width}x{size.Height})");
-
-        public void HideBanner() => Record(nameof(HideBanner));
-
-        private void Record(string call) => _calls.Add(Network + "." + call);
     }
 }

@@ -2,10 +2,11 @@ using RouteEight.Level;
 using RouteEight.Platform;
 using RouteEight.Platform.CarControls;
 using RouteEight.Platform.Gui;
+using RouteEight.Tests.Ads;
 
 namespace RouteEight.Tests.Level;
 
-[Collection(ClassWideState.Name)]
+[Collection(ClassWideFields.Name)]
 public class GameGUIDialogTests
 {
     private static readonly Rect FullScreen = new(0f, 0f, 1280f, 720f);

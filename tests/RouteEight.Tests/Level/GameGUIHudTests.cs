@@ -1,9 +1,10 @@
 using RouteEight.Platform.Gui;
 using RouteEight.Platform.Headless;
+using RouteEight.Tests.Ads;
 
 namespace RouteEight.Tests.Level;
 
-[Collection(ClassWideState.Name)]
+[Collection(ClassWideFields.Name)]
 public class GameGUIHudTests
 {
     public static TheoryData<string, float, float, float, float> HudPictures => new()

@@ -2,10 +2,11 @@ using System.Numerics;
 using RouteEight.Level;
 using RouteEight.Platform;
 using RouteEight.Platform.Settings;
+using RouteEight.Tests.Ads;
 
 namespace RouteEight.Tests.Level;
 
-[Collection(ClassWideState.Name)]
+[Collection(ClassWideFields.Name)]
 public class GameGUIOutcomeTests
 {
     public static TheoryData<bool, string, double, string, string?> Outcomes => new()
@@ -66,16 +67,34 @@ public class GameGUIOutcomeTests
     [InlineData(0, "LockedLevel1", 1)]
     public void Finish_UnlocksTheNextLevelAndSavesIt(int playing, string key, int value)
     {
-        using var folder = new TempSettingsFolder();
-        var options = new RuntimeOptions { RethrowBehaviourFaults = true, SettingsPath = folder.File };
+        using var folder = new TempFolder();
+        var options = new RuntimeOptions { RethrowBehaviourFaults = true, SettingsPath = folder.SettingsFile };
         var level = LevelPlayScene.Start(rt => { if (playing != 0) rt.Settings.SetInt("level", playing); }, options);
         level.Enter("levelcomplete");
         level.RunSeconds(1.1);
 
         Assert.True(GameGUI.levelCompleted);
         Assert.Equal(value, level.Runtime.Settings.GetInt(key));
-        var reread = new SettingsStore(folder.File, new DiagnosticLog());
+        var reread = new SettingsStore(folder.SettingsFile, new DiagnosticLog());
         Assert.Equal(value, reread.GetInt(key));
+    }
+
+    [Fact]
+    public void CompletingALevelOpenedWithTheTestFlag_UnlocksTheLevelAfterTheSample()
+    {
+        LevelPlayScene.ResetClassWideState();
+        var setup = LevelSetupScene.Start(2, configure: s =>
+        {
+            s.Vehicle.AddComponent<GameGUI>();
+            var objects = s.Host.GetComponent<LevelObjectsController>()!;
+            objects.test = true;
+            objects.sample = 5;
+        });
+        GameGUI.levelCompleted = true;
+        setup.Game.RunFrames(1);
+
+        Assert.Equal(6, setup.Runtime.Settings.GetInt("LockedLevel6"));
+        Assert.Equal(0, setup.Runtime.Settings.GetInt("LockedLevel3"));
     }
 
     [Fact]
@@ -92,29 +111,77 @@ public class GameGUIOutcomeTests
         Assert.Single(level.Drawn("gameplay/level-cmplted-frame"));
     }
 
-    [Fact]
-    public void OutcomeInterstitial_IsAskedForOncePerScene()
+    [Theory]
+    [InlineData("trafic", false)]
+    [InlineData("levelcomplete", true)]
+    public void OutcomeInterstitial_IsAskedForOncePerScene(string tag, bool volume)
     {
         var level = LevelPlayScene.Start();
-        level.Touch("trafic");
+        level.Ads.Calls.Clear();
+        if (volume) level.Enter(tag);
+        else level.Touch(tag);
         level.RunSeconds(2.1);
-        Assert.False(level.Gui.ads);
-        level.Touch("trafic");
+        Assert.Equal(1, level.AdCount(LevelPlayScene.InterstitialShown));
+        if (volume) level.Enter(tag);
+        else level.Touch(tag);
         level.RunSeconds(5);
 
-        Assert.Single(level.Drawn("gameplay/failed-frame"));
-        Assert.Equal(1, level.LogCount("gameOver AdmobI"));
+        Assert.Equal(1, level.AdCount(LevelPlayScene.InterstitialShown));
+        Assert.Equal(volume ? 0 : 1, level.LogCount("gameOver AdmobI"));
+        Assert.False(level.Gui.ads);
+
+        level.Click(volume ? LevelPlayScene.DialogMiddle : LevelPlayScene.DialogLeft);
+        level.RunFrames(2);
+        level.Touch("trafic");
+        level.RunSeconds(2.2);
+        Assert.Equal(2, level.AdCount(LevelPlayScene.InterstitialShown));
+    }
+
+    [Fact]
+    public void OutcomeInterstitial_IsAskedForAfterTheGameIsFrozen()
+    {
+        var level = LevelPlayScene.Start();
+        float scaleWhenAsked = -1f;
+        bool pausedWhenAsked = false;
+        level.Ads.AdMobClient.InterstitialReady = true;
+        level.Ads.Calls.Clear();
+        level.Touch("crashed");
+        while (level.AdCount(LevelPlayScene.InterstitialShown) == 0)
+        {
+            scaleWhenAsked = level.Runtime.Clock.TimeScale;
+            pausedWhenAsked = level.Runtime.Audio.Paused;
+            level.RunFrames(1);
+        }
+
+        Assert.Equal(1f, scaleWhenAsked);
+        Assert.False(pausedWhenAsked);
+        Assert.Equal(0f, level.Runtime.Clock.TimeScale);
+        Assert.True(level.Runtime.Audio.Paused);
+    }
+
+    [Fact]
+    public void TopBanner_IsAskedForWhenTheHudIsCreated()
+    {
+        var level = LevelPlayScene.Start();
+        Assert.Equal(1, level.AdCount(LevelPlayScene.TopBanner));
+        level.RunSeconds(3);
+        Assert.Equal(1, level.AdCount(LevelPlayScene.TopBanner));
+
+        level.Runtime.Scenes.Load(LevelPlayScene.SceneName);
+        level.RunFrames(1);
+        Assert.Equal(2, level.AdCount(LevelPlayScene.TopBanner));
     }
 
     [Fact]
     public void PauseInterstitial_IsAskedForOnlyAtTheFirstPause()
     {
         var level = LevelPlayScene.Start();
+        level.Ads.Calls.Clear();
         level.Click(LevelPlayScene.PauseButton);
+        Assert.Equal(1, level.AdCount(LevelPlayScene.InterstitialShown));
         Assert.Equal(1, level.LogCount("paused "));
-        Assert.False(level.Gui.isPausedads);
         level.RunSeconds(1);
-        Assert.Equal(1, level.LogCount("paused "));
+        Assert.Equal(1, level.AdCount(LevelPlayScene.InterstitialShown));
 
         level.Click(LevelPlayScene.DialogLeft);
         level.RunSeconds(1);
@@ -122,7 +189,21 @@ public class GameGUIOutcomeTests
 
         Assert.Single(level.Drawn("gameplay/pause-menu-frame"));
         Assert.Equal(0f, level.Runtime.Clock.TimeScale);
+        Assert.Equal(1, level.AdCount(LevelPlayScene.InterstitialShown));
         Assert.Equal(1, level.LogCount("paused "));
+    }
+
+    [Fact]
+    public void PauseThenCrash_StillAsksForTheOutcomeInterstitial()
+    {
+        var level = LevelPlayScene.Start();
+        level.Ads.Calls.Clear();
+        level.Click(LevelPlayScene.PauseButton);
+        level.Click(LevelPlayScene.DialogLeft);
+        level.Touch("trafic");
+        level.RunSeconds(2.1);
+
+        Assert.Equal(2, level.AdCount(LevelPlayScene.InterstitialShown));
     }
 
     [Theory]

@@ -1,8 +1,9 @@
 using RouteEight.Level;
+using RouteEight.Tests.Ads;
 
 namespace RouteEight.Tests.Level;
 
-[Collection(ClassWideState.Name)]
+[Collection(ClassWideFields.Name)]
 public class GameGUITimerTests
 {
     [Fact]

@@ -6,22 +6,32 @@ using RouteEight.Platform.CarControls;
 using RouteEight.Platform.Gui;
 using RouteEight.Platform.Headless;
 using RouteEight.Platform.Physics;
+using RouteEight.Tests.Ads;
 
 namespace RouteEight.Tests.Level;
 
 /// <summary>
 /// A small gameplay scene built in code on a 1280 × 720 headless screen: the player's vehicle
-/// carrying <see cref="GameGUI"/>, the control canvas, traffic, a crash object, a water volume and
-/// the finish. Scenes "MainMenuScene" and "levelmanue" exist and are empty.
+/// carrying <see cref="GameGUI"/>, the ad service, the control canvas, traffic, a crash object, a
+/// water volume and the finish. The ad package records every request, and only AdMob has an
+/// interstitial ready. Scenes "MainMenuScene" and "levelmanue" exist and are empty.
 /// </summary>
 public sealed class LevelPlayScene
 {
     public const string SceneName = "GamePlay";
     public const string TimerPrefix = "Time  ";
+    public const string InterstitialShown = "AdMob.ShowInterstitial";
+    public const string TopBanner = "AdMob.ShowBanner(Top, 320x50)";
 
-    private LevelPlayScene(HeadlessGame game) => Game = game;
+    private LevelPlayScene(HeadlessGame game, RecordingAdPackage ads)
+    {
+        Game = game;
+        Ads = ads;
+    }
 
     public HeadlessGame Game { get; }
+
+    public RecordingAdPackage Ads { get; }
 
     public Runtime Runtime => Game.Runtime;
 
@@ -36,12 +46,15 @@ public sealed class LevelPlayScene
     {
         ResetClassWideState();
         var game = new HeadlessGame(1280, 720, options);
+        var ads = new RecordingAdPackage();
+        ads.AdMobClient.InterstitialReady = true;
+        game.Runtime.Ads = ads;
         beforeLoad?.Invoke(game.Runtime);
         game.Runtime.Scenes.Register("MainMenuScene", _ => { });
         game.Runtime.Scenes.Register("levelmanue", _ => { });
         game.Start(SceneName, Build);
         game.RunFrames(1);
-        return new LevelPlayScene(game);
+        return new LevelPlayScene(game, ads);
     }
 
     public static void ResetClassWideState()
@@ -54,6 +67,7 @@ public sealed class LevelPlayScene
 
     private static void Build(Scene scene)
     {
+        scene.CreateObject("AdsManager").AddComponent<AdsManager>();
         var vehicle = scene.CreateObject("Vehicle");
         vehicle.Tag = "Player";
         vehicle.AddComponent<GameGUI>();
@@ -94,6 +108,8 @@ public sealed class LevelPlayScene
     public List<Rect> Drawn(string path) => Game.DrawList.WithTexture(path).Select(c => c.Area).ToList();
 
     public int LogCount(string line) => Runtime.Log.Lines.Count(l => l == line);
+
+    public int AdCount(string call) => Ads.Calls.Count(c => c == call);
 
     public static readonly Rect PauseButton = new(1024f, 187.2f, 102.4f, 90f);
 

@@ -94,6 +94,8 @@ public class LevelSetupTests
         Assert.Equal(LevelSetupScene.StartOf(4), setup.Vehicle.Transform.Position);
         // The other two read "level" at their own start; these run after the controller's write.
         Assert.Equal(5, setup.Cargo.level);
+        // startlevel sits before the controller on its object, so it started with the stored level.
+        Assert.Equal(LevelSetupScene.OnlyAt(1), LevelSetupScene.Flags(setup.Managers));
         Assert.Equal(0, setup.Runtime.Settings.SaveCount);
     }
 

@@ -53,37 +53,53 @@ public static class FfmpegEncoder
             return false;
         }
 
-        using (ffmpeg)
+        try
         {
-            var errors = ffmpeg.StandardError.ReadToEndAsync();
-            _ = ffmpeg.StandardOutput.ReadToEndAsync();
-            using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul));
-            using var canvas = new SKCanvas(bitmap);
-            var input = ffmpeg.StandardInput.BaseStream;
-            try
+            return Feed(ffmpeg, partial, file, width, height, frameCount, paint, out problem);
+        }
+        finally
+        {
+            // A frame that failed to paint leaves ffmpeg waiting for more input; it is ours to end.
+            if (!ffmpeg.HasExited)
             {
-                for (var frame = 0; frame < frameCount; frame++)
-                {
-                    canvas.Clear(SKColors.Black);
-                    paint(canvas, frame);
-                    canvas.Flush();
-                    input.Write(bitmap.GetPixelSpan());
-                }
-
-                input.Close();
-            }
-            catch (IOException)
-            {
-                // ffmpeg stopped reading; its own message below says why.
+                ffmpeg.Kill();
+                ffmpeg.WaitForExit();
             }
 
-            ffmpeg.WaitForExit();
-            if (ffmpeg.ExitCode != 0)
+            ffmpeg.Dispose();
+            File.Delete(partial);
+        }
+    }
+
+    private static bool Feed(Process ffmpeg, string partial, string file, int width, int height, int frameCount, Action<SKCanvas, int> paint, out string problem)
+    {
+        var errors = ffmpeg.StandardError.ReadToEndAsync();
+        _ = ffmpeg.StandardOutput.ReadToEndAsync();
+        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bitmap);
+        var input = ffmpeg.StandardInput.BaseStream;
+        try
+        {
+            for (var frame = 0; frame < frameCount; frame++)
             {
-                File.Delete(partial);
-                problem = $"ffmpeg failed ({ffmpeg.ExitCode}): {errors.Result.Trim()}; the movie was left as it was.";
-                return false;
+                canvas.Clear(SKColors.Black);
+                paint(canvas, frame);
+                canvas.Flush();
+                input.Write(bitmap.GetPixelSpan());
             }
+
+            input.Close();
+        }
+        catch (IOException)
+        {
+            // ffmpeg stopped reading; its own message below says why.
+        }
+
+        ffmpeg.WaitForExit();
+        if (ffmpeg.ExitCode != 0)
+        {
+            problem = $"ffmpeg failed ({ffmpeg.ExitCode}): {errors.Result.Trim()}; the movie was left as it was.";
+            return false;
         }
 
         File.Move(partial, file, overwrite: true);

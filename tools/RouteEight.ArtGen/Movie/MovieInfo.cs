@@ -14,5 +14,7 @@ public sealed record MovieInfo(
 {
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 
+    public static MovieInfo Intro => new("logo.mp4", "logo.png", Math.Round(IntroMovie.Seconds, 3), IntroMovie.Width, IntroMovie.Height, IntroMovie.FramesPerSecond);
+
     public string ToJson() => JsonSerializer.Serialize(this, Indented) + "\n";
 }

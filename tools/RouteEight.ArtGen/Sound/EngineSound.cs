@@ -22,7 +22,8 @@ public static class EngineSound
         for (var f = 0; f < Firings; f++)
         {
             var gain = CylinderGain[f % CylinderGain.Length];
-            long start = f * spacing;
+            // Half a firing in, so the loop's seam falls in a burst's tail rather than on its crack.
+            long start = (f * spacing) + (spacing / 2);
             for (var i = 0; i < burst; i++)
             {
                 var t = i / (float)LoopBuffer.SampleRate;

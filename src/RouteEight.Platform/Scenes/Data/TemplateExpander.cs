@@ -1,0 +1,173 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace RouteEight.Platform.Scenes.Data;
+
+/// <summary>
+/// Turns the objects of a scene file into object specs: a template instance becomes a fresh copy
+/// of its template with the instance's own settings, its overrides and its added components and
+/// children applied on top.
+/// </summary>
+internal sealed class TemplateExpander
+{
+    private static readonly HashSet<string> ObjectKeys = new(StringComparer.Ordinal)
+    {
+        "id", "name", "tag", "layer", "active", "position", "rotation", "scale", "components", "children", "template", "override",
+    };
+
+    private static readonly string[] SettingKeys = { "name", "tag", "layer", "active", "position", "rotation", "scale" };
+
+    private readonly IReadOnlyDictionary<string, TemplateDefinition> _templates;
+    private readonly List<string> _expanding = new();
+
+    public TemplateExpander(IReadOnlyDictionary<string, TemplateDefinition> templates) => _templates = templates;
+
+    public List<ObjectSpec> ExpandAll(JsonNode? objects, string file, ReferenceScope scope)
+    {
+        var roots = new List<ObjectSpec>();
+        if (objects is null) return roots;
+        if (objects is not JsonArray list) throw new DataLocation(file).Error("\"objects\" must be an array");
+        for (int i = 0; i < list.Count; i++) roots.Add(Expand(list[i], file, scope, $"objects[{i}]"));
+        foreach (var root in roots) AssignLabels(root, null);
+        return roots;
+    }
+
+    private ObjectSpec Expand(JsonNode? node, string file, ReferenceScope scope, string where)
+    {
+        if (node is not JsonObject def) throw new DataLocation(file, where).Error($"expected an object, got {SceneJson.KindOf(node)}");
+        var at = new DataLocation(file, TextOf(def, "id") ?? TextOf(def, "name") ?? where);
+        foreach (var (key, _) in def)
+            if (!ObjectKeys.Contains(key)) throw at.Error($"unknown key \"{key}\"");
+        var id = ReadId(def, at);
+
+        ObjectSpec spec;
+        ReferenceScope ownScope = scope;
+        if (def.ContainsKey("template"))
+        {
+            var name = def["template"] is { } t && t.GetValueKind() == JsonValueKind.String
+                ? t.GetValue<string>()
+                : throw at.Error("\"template\" must be a template name");
+            ownScope = scope.OpenInstance(id);
+            spec = Instantiate(name, ownScope, at);
+            if (id is not null) Register(scope, id, spec, at);
+        }
+        else
+        {
+            if (def.ContainsKey("override")) throw at.Error("\"override\" needs a \"template\"");
+            spec = new ObjectSpec(file);
+            if (id is not null) Register(scope, id, spec, at);
+        }
+        if (id is not null) spec.Id = scope.Qualify(id);
+
+        CopySettings(def, spec, file, scope);
+        if (def["override"] is { } overrides) ApplyOverride(spec, overrides, file, scope, ownScope, at, TextOf(def, "template")!);
+        AddComponents(spec, def["components"], file, scope, at);
+        if (def["children"] is { } children)
+        {
+            if (children is not JsonArray list) throw at.Error("\"children\" must be an array");
+            for (int i = 0; i < list.Count; i++) spec.Children.Add(Expand(list[i], file, scope, $"{at.Object}/children[{i}]"));
+        }
+        return spec;
+    }
+
+    private ObjectSpec Instantiate(string name, ReferenceScope instanceScope, DataLocation at)
+    {
+        if (!_templates.TryGetValue(name, out var template)) throw at.Error($"no template \"{name}\"");
+        if (_expanding.Contains(name)) throw at.Error($"template \"{name}\" contains itself");
+        _expanding.Add(name);
+        try
+        {
+            var spec = Expand(template.Definition, template.File, instanceScope, name);
+            if (!spec.Settings.ContainsKey("name")) spec.Settings["name"] = new MemberValue("name", JsonValue.Create(name), template.File, instanceScope);
+            return spec;
+        }
+        finally
+        {
+            _expanding.RemoveAt(_expanding.Count - 1);
+        }
+    }
+
+    private static void ApplyOverride(ObjectSpec spec, JsonNode overrides, string file, ReferenceScope scope, ReferenceScope instance, DataLocation at, string template)
+    {
+        if (overrides is not JsonObject o) throw at.Error("\"override\" must be an object");
+        foreach (var (key, value) in o)
+        {
+            if (key == "components") OverrideComponents(spec, value, file, scope, at, template);
+            else if (key == "children") OverrideChildren(spec, value, file, scope, instance, at, template);
+            else throw at.Error($"unknown key \"{key}\" in \"override\" (it takes \"components\" and \"children\")");
+        }
+    }
+
+    private static void OverrideChildren(ObjectSpec spec, JsonNode? children, string file, ReferenceScope scope, ReferenceScope instance, DataLocation at, string template)
+    {
+        if (children is not JsonObject map) throw at.Error("\"override\" \"children\" must be an object keyed by a child's id or name");
+        foreach (var (key, value) in map)
+        {
+            ObjectSpec? target = instance.TryGetLocal(key, out var byId) ? byId : spec.Children.Find(c => c.Name == key);
+            if (target is null) throw at.Error($"template \"{template}\" has no object \"{key}\" to override");
+            if (value is not JsonObject changes) throw at.Error($"the override of \"{key}\" must be an object");
+            foreach (var (k, _) in changes)
+                if (k != "components" && Array.IndexOf(SettingKeys, k) < 0)
+                    throw at.Error($"unknown key \"{k}\" in the override of \"{key}\"");
+            CopySettings(changes, target, file, scope);
+            if (changes["components"] is { } components) OverrideComponents(target, components, file, scope, at, template);
+        }
+    }
+
+    private static void OverrideComponents(ObjectSpec spec, JsonNode? components, string file, ReferenceScope scope, DataLocation at, string template)
+    {
+        if (components is not JsonObject map) throw at.Error("\"override\" \"components\" must be an object keyed by component type");
+        foreach (var (typeName, members) in map)
+        {
+            var matches = spec.Components.FindAll(c => c.TypeName == typeName);
+            if (matches.Count == 0) throw at.AtComponent(typeName).Error($"template \"{template}\" has no such component to override");
+            if (matches.Count > 1) throw at.AtComponent(typeName).Error($"template \"{template}\" has {matches.Count} of them; the override is ambiguous");
+            if (members is not JsonObject values) throw at.AtComponent(typeName).Error("the override must be an object of fields");
+            foreach (var (name, value) in values) matches[0].SetMember(new MemberValue(name, value, file, scope));
+        }
+    }
+
+    private static void AddComponents(ObjectSpec spec, JsonNode? components, string file, ReferenceScope scope, DataLocation at)
+    {
+        if (components is null) return;
+        if (components is not JsonArray list) throw at.Error("\"components\" must be an array");
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is not JsonObject c) throw at.AtComponent($"#{i + 1}").Error($"expected an object, got {SceneJson.KindOf(list[i])}");
+            var type = TextOf(c, "type") ?? throw at.AtComponent($"#{i + 1}").Error("needs a \"type\"");
+            var component = new ComponentSpec(type, file);
+            foreach (var (name, value) in c)
+                if (name != "type") component.Members.Add(new MemberValue(name, value, file, scope));
+            spec.Components.Add(component);
+        }
+    }
+
+    private static void CopySettings(JsonObject from, ObjectSpec to, string file, ReferenceScope scope)
+    {
+        foreach (var key in SettingKeys)
+            if (from.TryGetPropertyValue(key, out var value)) to.Settings[key] = new MemberValue(key, value, file, scope);
+    }
+
+    private static string? ReadId(JsonObject def, DataLocation at)
+    {
+        if (!def.TryGetPropertyValue("id", out var node)) return null;
+        if (node?.GetValueKind() != JsonValueKind.String || node.GetValue<string>() is not { Length: > 0 } id)
+            throw at.Error("\"id\" must be a non-empty text");
+        if (id.Contains('/')) throw at.Error($"id \"{id}\" may not contain \"/\" (it joins a template instance's id to its parts)");
+        return id;
+    }
+
+    private static void Register(ReferenceScope scope, string id, ObjectSpec spec, DataLocation at)
+    {
+        if (!scope.Register(id, spec)) throw at.Error($"id \"{id}\" is used twice");
+    }
+
+    private static void AssignLabels(ObjectSpec spec, string? parent)
+    {
+        spec.Label = spec.Id ?? (parent is null ? spec.Name : parent + "/" + spec.Name);
+        foreach (var child in spec.Children) AssignLabels(child, spec.Label);
+    }
+
+    private static string? TextOf(JsonObject o, string key) =>
+        o[key] is { } v && v.GetValueKind() == JsonValueKind.String ? v.GetValue<string>() : null;
+}

@@ -1,0 +1,93 @@
+namespace RouteEight.Platform.Tests.Scenes;
+
+public sealed class DataSceneErrorTests
+{
+    private const string Probe = """{ "id": "bus", "components": [ { "type": "DataProbe", FIELD } ] }""";
+
+    /// <summary>Scene text of one object "bus" with a DataProbe whose members are <paramref name="members"/>.</summary>
+    private static string WithProbe(string members) => """{ "objects": [ """ + Probe.Replace("FIELD", members) + " ] }";
+
+    public static TheoryData<string, string, string?, string[]> Cases => new()
+    {
+        { "unknown field", WithProbe("\"cuont\": 1"), null, new[] { "Scenes/Bad.json", "object \"bus\"", "component \"DataProbe\"", "field \"cuont\"", "no such field" } },
+        { "field in the wrong case", WithProbe("\"Count\": 1"), null, new[] { "field \"Count\"", "did you mean \"count\"" } },
+        { "class-wide field", WithProbe("\"shared\": 1"), null, new[] { "field \"shared\"", "class-wide" } },
+        { "read-only field", WithProbe("\"fixedValue\": 1"), null, new[] { "field \"fixedValue\"", "read-only" } },
+        { "read-only property", WithProbe("\"ReadOnlyLimit\": 1"), null, new[] { "field \"ReadOnlyLimit\"", "read-only" } },
+        { "text for a number", WithProbe("\"count\": \"three\""), null, new[] { "field \"count\"", "expected a whole number", "\"three\"" } },
+        { "fraction for a whole number", WithProbe("\"count\": 1.5"), null, new[] { "field \"count\"", "whole number" } },
+        { "number out of range", WithProbe("\"small\": 300"), null, new[] { "field \"small\"", "out of range" } },
+        { "null for a number", WithProbe("\"count\": null"), null, new[] { "field \"count\"", "null is not a value" } },
+        { "number for a boolean", WithProbe("\"flag\": 1"), null, new[] { "field \"flag\"", "true or false" } },
+        { "enum name in the wrong case", WithProbe("\"mode\": \"tilt\""), null, new[] { "field \"mode\"", "\"tilt\" is not one of Buttons, Tilt, Steering" } },
+        { "short vector", WithProbe("\"offset\": [1, 2]"), null, new[] { "field \"offset\"", "an array of 3 numbers" } },
+        { "colour by word", WithProbe("\"tint\": \"red\""), null, new[] { "field \"tint\"", "colour" } },
+        { "colour part above one", WithProbe("\"tint\": [2, 0, 0]"), null, new[] { "field \"tint\"", "0 … 1" } },
+        { "unsupported field type", WithProbe("\"callback\": 1"), null, new[] { "field \"callback\"", "not set from scene data" } },
+        { "nested entry field", WithProbe("\"wheels\": [ { \"radius\": \"big\" } ]"), null, new[] { "field \"wheels[0].radius\"", "expected a number" } },
+        { "unknown nested field", WithProbe("\"wheels\": [ { \"radiuss\": 1 } ]"), null, new[] { "field \"wheels[0].radiuss\"", "no such field" } },
+        { "unknown reference", WithProbe("\"target\": \"@nobody\""), null, new[] { "field \"target\"", "no object with id \"nobody\"" } },
+        { "reference to a missing component", WithProbe("\"targetAudio\": \"@bus\""), null, new[] { "field \"targetAudio\"", "has no AudioSource" } },
+        { "text for a reference", WithProbe("\"target\": \"bus\""), null, new[] { "field \"target\"", "a reference" } },
+        { "unknown material", WithProbe("\"surface\": \"Ice\""), null, new[] { "field \"surface\"", "no material \"Ice\"" } },
+        { "bad material value", """{ "materials": { "Ice": { "Friction": "low" } }, "objects": [] }""", null, new[] { "Scenes/Bad.json: material \"Ice\" field \"Friction\"", "expected a number" } },
+        { "unknown component", """{ "objects": [ { "id": "bus", "components": [ { "type": "DataProbee" } ] } ] }""", null, new[] { "object \"bus\"", "component \"DataProbee\"", "no such component type" } },
+        { "ambiguous component", """{ "objects": [ { "id": "bus", "components": [ { "type": "Twin" } ] } ] }""", null, new[] { "component \"Twin\"", "ambiguous", "Twins.Twin", "OtherTwins.Twin" } },
+        { "component that cannot be made", """{ "objects": [ { "id": "bus", "components": [ { "type": "ExplodingComponent" } ] } ] }""", null, new[] { "object \"bus\"", "component \"ExplodingComponent\"", "could not be made" } },
+        { "component without a type", """{ "objects": [ { "id": "bus", "components": [ { "count": 1 } ] } ] }""", null, new[] { "object \"bus\"", "component \"#1\"", "needs a \"type\"" } },
+        { "unknown object key", """{ "objects": [ { "id": "bus", "postion": [0, 0, 0] } ] }""", null, new[] { "object \"bus\"", "unknown key \"postion\"" } },
+        { "unknown top-level key", """{ "object": [] }""", null, new[] { "Scenes/Bad.json", "unknown key \"object\"" } },
+        { "object named by its path", """{ "objects": [ { "name": "Road", "children": [ { "name": "Lamp", "layer": 40 } ] } ] }""", null, new[] { "object \"Road/Lamp\"", "field \"layer\"", "0 … 31" } },
+        { "position of the wrong kind", """{ "objects": [ { "id": "bus", "position": "here" } ] }""", null, new[] { "object \"bus\"", "field \"position\"", "an array of 3 numbers" } },
+        { "id used twice", """{ "objects": [ { "id": "bus" }, { "id": "bus" } ] }""", null, new[] { "object \"bus\"", "id \"bus\" is used twice" } },
+        { "unknown template", """{ "objects": [ { "id": "bus", "template": "Nope" } ] }""", null, new[] { "object \"bus\"", "no template \"Nope\"" } },
+        { "template that contains itself", """{ "templates": { "Loop": { "children": [ { "template": "Loop" } ] } }, "objects": [ { "template": "Loop" } ] }""", null, new[] { "template \"Loop\" contains itself" } },
+        { "override of a missing component", """{ "templates": { "T": { } }, "objects": [ { "id": "t", "template": "T", "override": { "components": { "DataProbe": { "count": 1 } } } } ] }""", null, new[] { "object \"t\"", "component \"DataProbe\"", "no such component to override" } },
+        { "override of a missing child", """{ "templates": { "T": { } }, "objects": [ { "id": "t", "template": "T", "override": { "children": { "lamp": { "name": "x" } } } } ] }""", null, new[] { "object \"t\"", "no object \"lamp\"" } },
+        { "override without a template", """{ "objects": [ { "id": "t", "override": { } } ] }""", null, new[] { "object \"t\"", "needs a \"template\"" } },
+        { "bad field in a shared template", """{ "objects": [ { "id": "t", "template": "Shared" } ] }""", """{ "templates": { "Shared": { "components": [ { "type": "DataProbe", "speed": "fast" } ] } } }""", new[] { "Scenes/templates/Extra.json", "object \"t\"", "component \"DataProbe\"", "field \"speed\"", "expected a number" } },
+        { "bad override value names the scene file", """{ "objects": [ { "id": "t", "template": "Shared", "override": { "components": { "DataProbe": { "speed": "fast" } } } } ] }""", """{ "templates": { "Shared": { "components": [ { "type": "DataProbe" } ] } } }""", new[] { "Scenes/Bad.json", "object \"t\"", "field \"speed\"" } },
+        { "template defined twice", """{ "templates": { "Shared": { } }, "objects": [] }""", """{ "templates": { "Shared": { } } }""", new[] { "template \"Shared\" is also defined in Scenes/Bad.json" } },
+        { "bad JSON", "{\n  \"objects\": [\n    { \"id\": \"bus\",, }\n  ]\n}", null, new[] { "Scenes/Bad.json", "line 3", "bad JSON" } },
+        { "duplicate key", "{\n  \"objects\": [\n    { \"id\": \"bus\", \"id\": \"car\" }\n  ]\n}", null, new[] { "Scenes/Bad.json", "line 3", "bad JSON" } },
+        { "bad JSON in a shared template file", """{ "objects": [] }""", "{ \"templates\": ", new[] { "Scenes/templates/Extra.json", "line 1", "bad JSON" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void BadData_StopsTheLoadWithOneMessageNamingFileObjectAndField(string problem, string scene, string? sharedTemplates, string[] fragments)
+    {
+        using var content = new TempContent().With("Scenes/Good.json", """{ "objects": [ { "name": "Kept" } ] }""").With("Scenes/Bad.json", scene);
+        if (sharedTemplates is not null) content.With("Scenes/templates/Extra.json", sharedTemplates);
+        var game = DataSceneGame.Create(content.Root);
+        if (sharedTemplates is null) DataSceneGame.Load(game, "Good");
+        int logged = game.Runtime.Log.Lines.Count;
+
+        Assert.False(game.Runtime.Scenes.LoadNow("Bad"), problem);
+
+        var message = game.Runtime.Scenes.LastError;
+        Assert.NotNull(message);
+        foreach (var fragment in fragments) Assert.Contains(fragment, message);
+        Assert.DoesNotContain('\n', message);
+        Assert.Equal(new[] { message }, game.Runtime.Log.Lines.Skip(logged));
+        if (sharedTemplates is null) Assert.NotNull(game.Scene.FindByName("Kept"));
+    }
+
+    [Fact]
+    public void BadData_DestroysNothingOfTheRunningSceneAndBuildsNothingThatRuns()
+    {
+        using var content = new TempContent()
+            .With("Scenes/Good.json", """{ "objects": [ { "name": "Kept", "components": [ { "type": "DataProbe" } ] } ] }""")
+            .With("Scenes/Bad.json", """{ "objects": [ { "name": "Half", "components": [ { "type": "DataProbe" } ] }, { "id": "x", "components": [ { "type": "Nope" } ] } ] }""");
+        var game = DataSceneGame.Create(content.Root);
+        var kept = DataSceneGame.Load(game, "Good").FindByName("Kept")!.GetComponent<DataProbe>()!;
+
+        game.Runtime.Scenes.Load("Bad");
+        game.RunFrames(2);
+
+        Assert.Equal("Good", game.Runtime.Scenes.ActiveName);
+        Assert.False(kept.destroyed);
+        Assert.True(kept.IsActive);
+        Assert.Null(game.Scene.FindByName("Half"));
+    }
+}

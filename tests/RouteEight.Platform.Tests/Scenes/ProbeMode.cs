@@ -1,0 +1,8 @@
+namespace RouteEight.Platform.Tests.Scenes;
+
+public enum ProbeMode
+{
+    Buttons,
+    Tilt,
+    Steering,
+}

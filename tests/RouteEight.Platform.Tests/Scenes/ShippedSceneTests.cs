@@ -1,0 +1,45 @@
+using RouteEight.Platform.Headless;
+using RouteEight.Platform.Scenes;
+
+namespace RouteEight.Platform.Tests.Scenes;
+
+/// <summary>Every scene the game ships builds without a load error, whoever added it.</summary>
+public sealed class ShippedSceneTests
+{
+    private static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "Content");
+
+    public static TheoryData<string> ShippedScenes()
+    {
+        var data = new TheoryData<string>();
+        foreach (var name in new DataSceneSource(ContentRoot, Array.Empty<System.Reflection.Assembly>()).SceneNames()) data.Add(name);
+        return data;
+    }
+
+    private static HeadlessGame ShippedGame()
+    {
+        var options = new RuntimeOptions { ContentRoot = ContentRoot };
+        options.ComponentAssemblies.Add(GameAssembly.Assembly);
+        var game = new HeadlessGame(options: options);
+        DataScenes.Install(game.Runtime);
+        return game;
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedScenes))]
+    public void ShippedScene_LoadsWithoutError(string name)
+    {
+        var game = ShippedGame();
+        Assert.True(game.Runtime.Scenes.LoadNow(name), game.Runtime.Scenes.LastError);
+        Assert.Equal(name, game.Runtime.Scenes.ActiveName);
+    }
+
+    [Fact]
+    public void ShippedBuildList_NamesShippedScenesStartingWithTheFirstScreen()
+    {
+        var game = ShippedGame();
+        Assert.NotEmpty(game.Runtime.Scenes.BuildList);
+        game.Runtime.Scenes.Load(0);
+        game.RunFrames(1);
+        Assert.Equal(game.Runtime.Scenes.BuildList[0], game.Runtime.Scenes.ActiveName);
+    }
+}

@@ -72,9 +72,11 @@ public sealed class TestSceneWindowTests : IClassFixture<XvfbDisplay>
     public void Button_ARealClickOnItCountsOneAndShowsTheNewCount()
     {
         var before = Screenshot("--frames", "15");
-        using var run = DesktopProgram.Start(_display.Name, "--frames", "240", "--screenshot", "shot.png");
+        using var run = DesktopProgram.Start(_display.Name, "--frames", "300", "--screenshot", "shot.png");
         run.WaitForLine(l => l.StartsWith("Route Eight ", StringComparison.Ordinal), RunLimit);
         var window = Xdotool.FindWindow(_display.Name);
+        // The first frames load fonts and compile code; a click is for the game once it runs smoothly.
+        Thread.Sleep(500);
         var area = ClickCounter.Area(XvfbDisplay.Width, XvfbDisplay.Height);
 
         Xdotool.Click(_display.Name, window.X + (int)area.Center.X, window.Y + (int)area.Center.Y);

@@ -21,11 +21,13 @@ public static class Xdotool
     }
 
     /// <summary>
-    /// A click at a display pixel as a hand makes one: the button held for 50 ms. (xdotool's own
-    /// "click" lets go within the same instant, which no mouse does.)
+    /// A click at a display pixel as a hand makes one: the button held for a tenth of a second.
+    /// xdotool's own "click" lets go within the same instant, which no mouse does, and raylib only
+    /// sees the button's state when it reads the window's events, so such a click can fall
+    /// between two reads.
     /// </summary>
     public static void Click(string display, int x, int y) =>
-        Run(display, "mousemove", "--sync", x.ToString(), y.ToString(), "mousedown", "1", "sleep", "0.05", "mouseup", "1");
+        Run(display, "mousemove", "--sync", x.ToString(), y.ToString(), "mousedown", "1", "sleep", "0.1", "mouseup", "1");
 
     public static string Run(string display, params string[] args)
     {

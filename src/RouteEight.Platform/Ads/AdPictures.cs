@@ -12,6 +12,9 @@ internal sealed class AdPictures
 {
     public const string CloseButton = "close";
 
+    /// <summary>Ends the name of a picture drawn on screens of twice the density; it may be missing.</summary>
+    public const string DoubleSize = "@2x";
+
     private readonly string _folder;
     private readonly IResourceLoader _loader;
     private readonly DiagnosticLog _log;
@@ -24,12 +27,21 @@ internal sealed class AdPictures
         _log = log;
     }
 
+    /// <summary>The picture, or null and a log line the first time it is missing.</summary>
     public Texture? For(string adUnit)
+    {
+        bool known = _loaded.ContainsKey(adUnit);
+        var texture = Find(adUnit);
+        if (texture is null && !known) _log.Write($"Ad picture \"{adUnit}\" not found; drawing a plain one.");
+        return texture;
+    }
+
+    /// <summary>The picture, or null without a word.</summary>
+    public Texture? Find(string adUnit)
     {
         if (_loaded.TryGetValue(adUnit, out var known)) return known;
         var texture = Load(adUnit);
         _loaded[adUnit] = texture;
-        if (texture is null) _log.Write($"Ad picture \"{adUnit}\" not found; drawing a plain one.");
         return texture;
     }
 

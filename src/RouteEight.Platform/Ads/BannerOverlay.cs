@@ -15,6 +15,7 @@ public sealed class BannerOverlay : IOverlay
 
     private readonly AdSlot _slot = new();
     private Texture? _picture;
+    private Texture? _doublePicture;
     private double _now;
 
     public int Order => DrawOrder;
@@ -31,11 +32,12 @@ public sealed class BannerOverlay : IOverlay
     /// <summary>Where the banner is drawn on a screen of this size, in window pixels.</summary>
     public Rect AreaOn(System.Numerics.Vector2 screen) => BannerLayout.Place(Position, Size, screen);
 
-    internal void Request(BannerPosition position, AdSize size, Texture? picture, double now, double latencySeconds, Func<bool> fill)
+    internal void Request(BannerPosition position, AdSize size, Texture? picture, Texture? doublePicture, double now, double latencySeconds, Func<bool> fill)
     {
         Position = position;
         Size = size;
         _picture = picture;
+        _doublePicture = doublePicture;
         _now = now;
         _slot.Request(now, latencySeconds, fill);
     }
@@ -47,6 +49,9 @@ public sealed class BannerOverlay : IOverlay
     public void Draw(Runtime runtime, IDrawSink draw)
     {
         if (!IsVisible) return;
-        AdArt.Draw(draw, AreaOn(runtime.Backend.ScreenSize), _picture, "AdMob", 20);
+        var screen = runtime.Backend.ScreenSize;
+        int scale = BannerLayout.Scale(screen);
+        var picture = scale >= 2 && _doublePicture is not null ? _doublePicture : _picture;
+        AdArt.Draw(draw, AreaOn(screen), picture, "AdMob", 20 * scale);
     }
 }

@@ -11,7 +11,8 @@ internal sealed class HouseAdMobClient : HouseAdClient, IAdMobClient
     public void ShowBanner(BannerPosition position, AdSize size)
     {
         if (!Package.Accepts()) return;
-        Package.Banner.Request(position, size, Package.Pictures.For(Units.Banner), Package.Now, Package.Options.LoadLatencySeconds, Package.FillRoll);
+        var pictures = Package.Pictures;
+        Package.Banner.Request(position, size, pictures.For(Units.Banner), pictures.Find(Units.Banner + AdPictures.DoubleSize), Package.Now, Package.Options.LoadLatencySeconds, Package.FillRoll);
     }
 
     public void HideBanner()

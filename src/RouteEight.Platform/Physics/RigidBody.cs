@@ -27,6 +27,9 @@ public sealed class RigidBody : Component
     private Vector3 _centerOfMass;
     private bool _isKinematic;
     private bool _useGravity = true;
+    // Jitter2's own defaults (0.002 and 0.005 per 0.02 s step), expressed per second.
+    private float _drag = 0.1f;
+    private float _angularDrag = 0.25f;
     private Vector3 _previousPosition;
     private Quaternion _previousRotation = Quaternion.Identity;
     private Vector3 _currentPosition;
@@ -101,6 +104,31 @@ public sealed class RigidBody : Component
             _isKinematic = value;
             if (Body is not null)
                 Body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
+        }
+    }
+
+    /// <summary>
+    /// Share of its velocity the body loses per second, 1/s; 0 lets it coast. A vehicle that
+    /// computes its own drag sets 0: the default alone would hold a car far below its top speed.
+    /// </summary>
+    public float Drag
+    {
+        get => _drag;
+        set
+        {
+            _drag = value > 0f && float.IsFinite(value) ? value : 0f;
+            ApplyDamping();
+        }
+    }
+
+    /// <summary>Share of its angular velocity the body loses per second, 1/s.</summary>
+    public float AngularDrag
+    {
+        get => _angularDrag;
+        set
+        {
+            _angularDrag = value > 0f && float.IsFinite(value) ? value : 0f;
+            ApplyDamping();
         }
     }
 
@@ -293,7 +321,15 @@ public sealed class RigidBody : Component
         body.Tag = this;
         body.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.AffectedByGravity = _useGravity;
+        ApplyDamping();
         SnapInterpolation();
+    }
+
+    private void ApplyDamping()
+    {
+        if (Body is null)
+            return;
+        Body.Damping = (Math.Min(_drag * Clock.FixedStep, 1f), Math.Min(_angularDrag * Clock.FixedStep, 1f));
     }
 
     internal void Forget()

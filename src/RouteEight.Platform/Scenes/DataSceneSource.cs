@@ -28,13 +28,31 @@ public sealed class DataSceneSource : ISceneSource
     public bool Contains(string name) => IsPlainName(name) && name != BuildList.FileName && File.Exists(Path.Combine(ScenesFolder, name + ".json"));
 
     /// <summary>Reads and checks the file's structure now; the build that follows reuses it.</summary>
-    public void Prepare(string name) => _prepared = _reader.Read(name);
+    public void Prepare(string name) => _prepared = Guarded(name, () => _reader.Read(name));
 
     public void Build(string name, Scene scene)
     {
-        var prepared = _prepared is { } p && p.Name == name ? p : _reader.Read(name);
+        var prepared = _prepared is { } p && p.Name == name ? p : null;
         _prepared = null;
-        new SceneAssembler(Types(), _members).Assemble(prepared, scene);
+        Guarded(name, () =>
+        {
+            new SceneAssembler(Types(), _members).Assemble(prepared ?? _reader.Read(name), scene);
+            return scene;
+        });
+    }
+
+    // Whatever goes wrong inside a load (a component's own code included) ends as the load's one
+    // message, never as an exception out of the frame.
+    private static T Guarded<T>(string name, Func<T> step)
+    {
+        try
+        {
+            return step();
+        }
+        catch (Exception ex) when (ex is not SceneLoadException)
+        {
+            throw new SceneLoadException($"{SceneFileReader.DisplayName(name)}: {ex.GetType().Name}: {ex.Message}", ex);
+        }
     }
 
     /// <summary>The names of the scene files there are, in name order.</summary>

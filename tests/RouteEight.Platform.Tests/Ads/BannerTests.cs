@@ -31,6 +31,29 @@ public class BannerTests
         Assert.Equal(expected, drawn.Area);
     }
 
+    public static TheoryData<int, int, string, Rect> Screens => new()
+    {
+        { 1920, 1080, "Ads/admob-banner", new Rect(800, 0, 320, 50) },
+        { 2560, 1440, "Ads/admob-banner@2x", new Rect(960, 0, 640, 100) },
+        { 1280, 600, "Ads/admob-banner", new Rect(480, 0, 320, 50) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Banner_OnAScreenTwiceAsHigh_IsTwiceAsLargeWithItsSharperPicture(int width, int height, string picture, Rect expected)
+    {
+        using var ads = new AdTestGame();
+        ads.AddPicture("admob-banner", 320, 50);
+        ads.AddPicture("admob-banner@2x", 640, 100);
+        ads.Game.Backend.ScreenSize = new Vector2(width, height);
+
+        ads.Package.AdMob.ShowBanner(BannerPosition.Top, AdSize.Banner);
+        ads.Game.RunSeconds(1);
+
+        var drawn = Assert.Single(ads.Game.DrawList.Commands, c => c.Kind == DrawCommandKind.Texture);
+        Assert.Equal((picture, expected), (drawn.TexturePath, drawn.Area));
+    }
+
     [Fact]
     public void Banner_AppearsOnceLoaded_LeavesTheGameItsInput_AndGoesWhenHidden()
     {

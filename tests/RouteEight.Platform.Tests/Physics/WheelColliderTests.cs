@@ -134,6 +134,26 @@ public class WheelColliderTests
     }
 
     [Fact]
+    public void Wheel_ExactlyOnTheSeamOfTwoTrianglesStaysGrounded()
+    {
+        WheeledBox car = null!;
+        var game = PhysicsScene.Start(scene =>
+        {
+            PhysicsScene.MeshGround(scene);
+            // The ground's triangles meet along x = z; the front right wheel stands right on it.
+            car = new WheeledBox(scene, new Vector3(0.5f, WheeledBox.RestHeight, 0), 0.00001f, 0f);
+        });
+
+        game.RunSeconds(3);
+
+        car.Wheels[1].GetWorldPose(out var onSeam, out _);
+        Assert.Equal(onSeam.X, onSeam.Z, 3);
+        Assert.All(car.Wheels, w => Assert.True(w.IsGrounded));
+        Assert.InRange(car.Body.Transform.Position.Y, WheeledBox.RestHeight - 0.005f, WheeledBox.RestHeight + 0.005f);
+        Assert.True(Vector3.Dot(car.Body.Transform.Up, Vector3.UnitY) > 0.9999f);
+    }
+
+    [Fact]
     public void WheeledBox_StaysUpOverAGapBetweenTwoTiles()
     {
         var (game, car) = StartCar(motorTorque: 0.00001f, stiffness: 0f, ground: scene =>

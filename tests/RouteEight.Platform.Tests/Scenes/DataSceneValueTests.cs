@@ -119,4 +119,19 @@ public sealed class DataSceneValueTests
         Assert.Equal(3, probe.fixedValue);
         Assert.Null(probe.callback);
     }
+
+    [Fact]
+    public void DisabledComponent_IsCreatedButNotActivatedOrStarted()
+    {
+        using var content = new TempContent().With("Scenes/Off.json", """
+            { "objects": [ { "name": "A", "components": [ { "type": "DataProbe", "Enabled": false } ] } ] }
+            """);
+        var game = DataSceneGame.Create(content.Root);
+        var probe = DataSceneGame.Load(game, "Off").FindComponent<DataProbe>()!;
+        game.RunFrames(1);
+
+        Assert.True(probe.created);
+        Assert.False(probe.IsActive);
+        Assert.False(probe.IsStarted);
+    }
 }

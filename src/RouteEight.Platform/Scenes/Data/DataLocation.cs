@@ -5,6 +5,9 @@ namespace RouteEight.Platform.Scenes.Data;
 /// <summary>Where in the scene data a value sits: the file, the object, the component and the field.</summary>
 internal sealed record DataLocation(string File, string? Object = null, string? Component = null, string? Field = null)
 {
+    /// <summary>The entry of a file's "materials" table the value belongs to, or null.</summary>
+    public string? Material { get; init; }
+
     public DataLocation AtObject(string label) => new(File, label);
 
     public DataLocation AtComponent(string typeName) => this with { Component = typeName, Field = null };
@@ -19,8 +22,9 @@ internal sealed record DataLocation(string File, string? Object = null, string? 
     public override string ToString()
     {
         var text = new StringBuilder(File);
-        if (Object is null && Component is null && Field is null) return text.ToString();
+        if (Object is null && Material is null && Component is null && Field is null) return text.ToString();
         text.Append(':');
+        if (Material is not null) text.Append(" material \"").Append(Material).Append('"');
         if (Object is not null) text.Append(" object \"").Append(Object).Append('"');
         if (Component is not null) text.Append(" component \"").Append(Component).Append('"');
         if (Field is not null) text.Append(" field \"").Append(Field).Append('"');

@@ -28,7 +28,7 @@ internal sealed class SceneAssembler
         foreach (var root in prepared.Roots) Create(root, null, scene, reader);
         foreach (var name in prepared.Materials.Keys) materials[name] = new PhysicsMaterial(name);
         foreach (var (name, (definition, file)) in prepared.Materials)
-            reader.ReadInto(materials[name], definition, new DataLocation(file, "materials/" + name), new ReferenceScope(), null);
+            reader.ReadInto(materials[name], definition, new DataLocation(file) { Material = name }, new ReferenceScope(), null);
         foreach (var root in prepared.Roots) SetMembers(root, reader);
     }
 
@@ -52,6 +52,10 @@ internal sealed class SceneAssembler
             catch (MissingMethodException)
             {
                 throw at.Error("has no constructor without parameters");
+            }
+            catch (Exception ex) when (ex is not SceneLoadException)
+            {
+                throw at.Error($"could not be made: {ex.GetType().Name}: {(ex.InnerException ?? ex).Message}");
             }
         }
         foreach (var child in spec.Children) Create(child, obj, scene, reader);

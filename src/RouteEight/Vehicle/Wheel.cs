@@ -1,0 +1,16 @@
+using RouteEight.Platform;
+using RouteEight.Platform.Physics;
+
+namespace RouteEight.Vehicle;
+
+/// <summary>One wheel of a vehicle as the scene configures it.</summary>
+[Serializable]
+public sealed class Wheel
+{
+    public WheelCollider? wheelCollider;
+    public Transform? wheelTransform;
+    public bool steer;
+    public bool drive;
+    public bool brake;
+    public bool handbrake;
+}

@@ -1,0 +1,17 @@
+using RouteEight.Platform;
+using RouteEight.Vehicle;
+
+namespace RouteEight.Tests.Vehicle;
+
+/// <summary>Sets a vehicle's demands at every physics step, before the controller reads them.</summary>
+[ExecutionOrder(-100)]
+internal sealed class ScriptedDriver : Behaviour
+{
+    public VehicleController? vehicle;
+    public Action<VehicleController>? step;
+
+    protected override void OnPhysicsStep()
+    {
+        if (vehicle is not null) step?.Invoke(vehicle);
+    }
+}

@@ -155,6 +155,8 @@ internal static class ProvingGround
         }
 
         var vc = root.AddComponent<VehicleController>();
+        // Driven by its axes and scripts alone: the game's touch layer would hold the start brake and recompute the brake.
+        vc.useTouchInput = false;
         vc.wheels = wheels;
         vc.centerOfMass = com.Transform;
         vc.maxDriveForce = 6500f;

@@ -3,7 +3,6 @@ using RouteEight.Controls;
 using RouteEight.Platform;
 using RouteEight.Platform.Audio;
 using RouteEight.Platform.Headless;
-using RouteEight.Platform.Physics;
 using RouteEight.Platform.Resources;
 using RouteEight.Tests.Vehicle;
 using RouteEight.Vehicle;
@@ -11,7 +10,7 @@ using RouteEight.Vehicle;
 namespace RouteEight.Tests.Controls;
 
 /// <summary>
-/// The proving ground's bus on one flat slab, on a 1280 × 720 headless screen, with the game's
+/// The proving ground's bus on its pad, on a 1280 × 720 headless screen, with the game's
 /// touch layer on, its standard input, a switched-off steering wheel and an engine sound.
 /// Fingers are placed at the centres of the HUD's rectangles (window pixels, as the GUI has them).
 /// </summary>
@@ -42,14 +41,8 @@ internal sealed class DrivingScene
     public static DrivingScene Start(string steering = "button", int level = 1, string? music = "on", Action<Scene>? addToScene = null)
     {
         Steering.xAxis = 0;
-        var (game, bus) = ProvingGround.Start(Vector3.Zero, ground: scene =>
-        {
-            var slab = scene.CreateObject("Ground");
-            slab.Tag = "Ground";
-            slab.Transform.Position = new Vector3(0f, -0.5f, 0f);
-            slab.AddComponent<BoxCollider>().Size = new Vector3(200f, 1f, 200f);
-            addToScene?.Invoke(scene);
-        });
+        var (game, bus) = ProvingGround.Start(Vector3.Zero);
+        if (addToScene is not null) addToScene(game.Scene);
         bus.useTouchInput = true;
         var settings = game.Runtime.Settings;
         settings.SetString("Steering", steering);

@@ -1,10 +1,13 @@
+using System.Numerics;
+
 namespace RouteEight.Platform.Rendering;
 
 /// <summary>
 /// Draws a mesh at its object's transform, one material per slot. <see cref="SharedMaterials"/>
 /// are the materials as the scene gave them, possibly shared with other renderers;
 /// <see cref="Material"/> and <see cref="Materials"/> first replace them with copies of this
-/// renderer's own, so a change to those shows on this renderer alone.
+/// renderer's own, so a change to those shows on this renderer alone. Scene data gives a renderer
+/// its mesh as a <see cref="Shape"/> and a <see cref="Size"/>.
 /// </summary>
 public sealed class MeshRenderer : Component, IRenderListed
 {
@@ -12,25 +15,52 @@ public sealed class MeshRenderer : Component, IRenderListed
 
     private Material?[] _slots = NoSlots;
     private bool[] _owned = Array.Empty<bool>();
+    private PrimitiveShape _shape;
+    private Vector3 _size = Vector3.One;
 
     public Mesh? Mesh { get; set; }
+
+    /// <summary>Setting a shape other than <see cref="PrimitiveShape.None"/> makes the mesh of that shape at <see cref="Size"/>.</summary>
+    public PrimitiveShape Shape
+    {
+        get => _shape;
+        set
+        {
+            _shape = value;
+            Rebuild();
+        }
+    }
+
+    /// <summary>The size of the <see cref="Shape"/> in local units; (1, 1, 1) unless set.</summary>
+    public Vector3 Size
+    {
+        get => _size;
+        set
+        {
+            _size = value;
+            Rebuild();
+        }
+    }
 
     /// <summary>Position in the render world's list while active; −1 otherwise.</summary>
     int IRenderListed.RenderIndex { get; set; } = -1;
 
     public int MaterialCount => _slots.Length;
 
-    /// <summary>The slots as given; setting them drops any copies made before.</summary>
-    public IReadOnlyList<Material?> SharedMaterials
+    /// <summary>A copy of the slots as they are; setting them drops any copies made before.</summary>
+    public Material?[] SharedMaterials
     {
-        get => _slots;
+        get => (Material?[])_slots.Clone();
         set
         {
             ArgumentNullException.ThrowIfNull(value);
-            _slots = value.ToArray();
+            _slots = (Material?[])value.Clone();
             _owned = new bool[_slots.Length];
         }
     }
+
+    /// <summary>The material in a slot as it is, copy or shared, without making anything; for drawing.</summary>
+    public Material? GetSharedMaterial(int slot) => _slots[slot];
 
     /// <summary>Slot 0 as given; null without slots. Setting it makes a renderer without slots one slot.</summary>
     public Material? SharedMaterial
@@ -67,6 +97,18 @@ public sealed class MeshRenderer : Component, IRenderListed
     }
 
     protected override void OnActivated() => Runtime.Render.Add(this);
+
+    private void Rebuild()
+    {
+        Mesh = _shape switch
+        {
+            PrimitiveShape.Box => MeshPrimitives.Box(_size),
+            PrimitiveShape.Plane => MeshPrimitives.Plane(_size.X, _size.Z),
+            PrimitiveShape.Cylinder => MeshPrimitives.Cylinder(_size.X / 2f, _size.Y),
+            PrimitiveShape.Sphere => MeshPrimitives.Sphere(_size.X / 2f),
+            _ => Mesh,
+        };
+    }
 
     protected override void OnDeactivated() => Runtime.Render.Remove(this);
 

@@ -37,11 +37,11 @@ public class SceneDataRenderingTests
         game.Start("S", scene =>
         {
             var lighting = scene.CreateObject("Lighting").AddComponent<LightingSettings>();
-            lighting.Fog = true;
-            lighting.FogMode = FogMode.Linear;
-            lighting.FogEndDistance = 120f;
-            lighting.AmbientLight = Color.Gray;
-            lighting.Skybox = sky;
+            lighting.Settings.Fog = true;
+            lighting.Settings.FogMode = FogMode.Linear;
+            lighting.Settings.FogEndDistance = 120f;
+            lighting.Settings.AmbientLight = Color.Gray;
+            lighting.Settings.Skybox = sky;
         });
 
         var settings = game.Runtime.Render.Settings;

@@ -134,4 +134,43 @@ public sealed class DataSceneValueTests
         Assert.False(probe.IsActive);
         Assert.False(probe.IsStarted);
     }
+
+    [Fact]
+    public void Meshes_AreBuiltFromPrimitivesAndAlikeOnesShared()
+    {
+        using var content = new TempContent().With("Scenes/Shapes.json", """
+            { "objects": [
+              { "name": "A", "components": [ { "type": "MeshRenderer", "Mesh": { "primitive": "Box", "size": [2, 1, 4] } } ] },
+              { "name": "B", "components": [ { "type": "MeshRenderer", "Mesh": { "primitive": "Box", "size": [2, 1, 4] } } ] },
+              { "name": "C", "components": [ { "type": "MeshRenderer", "Mesh": { "primitive": "Cylinder", "radius": 0.5, "height": 0.3, "segments": 12 } } ] }
+            ] }
+            """);
+        var scene = DataSceneGame.Load(DataSceneGame.Create(content.Root), "Shapes");
+        var mesh = (string name) => scene.FindByName(name)!.GetComponent<MeshRenderer>()!.Mesh!;
+
+        Assert.Equal((new Vector3(-1, -0.5f, -2), new Vector3(1, 0.5f, 2)), (mesh("A").BoundsMin, mesh("A").BoundsMax));
+        Assert.Same(mesh("A"), mesh("B"));
+        Assert.Equal(new Vector3(0.5f, 0.15f, 0.5f), mesh("C").BoundsMax);
+    }
+
+    [Fact]
+    public void SceneRenderSettings_TakeEffectWhenTheSceneStartsNotWhileItIsBuilt()
+    {
+        using var content = new TempContent().With("Scenes/Foggy.json", """
+            { "objects": [ { "name": "Look", "components": [ { "type": "SceneRenderSettings", "Settings": { "Fog": true, "FogColor": "#808080" } } ] } ] }
+            """).With("Scenes/Plain.json", "{}");
+        var game = DataSceneGame.Create(content.Root);
+        DataSceneGame.Load(game, "Plain");
+
+        var op = game.Runtime.Scenes.LoadInBackground("Foggy");
+        game.RunFrames(1);
+        Assert.False(game.Runtime.Render.Settings.Fog);
+        game.RunFrames(1);
+        Assert.True(op.IsDone);
+        Assert.True(game.Runtime.Render.Settings.Fog);
+
+        game.Runtime.Scenes.Load("Plain");
+        game.RunFrames(1);
+        Assert.False(game.Runtime.Render.Settings.Fog);
+    }
 }

@@ -152,25 +152,4 @@ public sealed class DataSceneValueTests
         Assert.Same(mesh("A"), mesh("B"));
         Assert.Equal(new Vector3(0.5f, 0.15f, 0.5f), mesh("C").BoundsMax);
     }
-
-    [Fact]
-    public void SceneRenderSettings_TakeEffectWhenTheSceneStartsNotWhileItIsBuilt()
-    {
-        using var content = new TempContent().With("Scenes/Foggy.json", """
-            { "objects": [ { "name": "Look", "components": [ { "type": "SceneRenderSettings", "Settings": { "Fog": true, "FogColor": "#808080" } } ] } ] }
-            """).With("Scenes/Plain.json", "{}");
-        var game = DataSceneGame.Create(content.Root);
-        DataSceneGame.Load(game, "Plain");
-
-        var op = game.Runtime.Scenes.LoadInBackground("Foggy");
-        game.RunFrames(1);
-        Assert.False(game.Runtime.Render.Settings.Fog);
-        game.RunFrames(1);
-        Assert.True(op.IsDone);
-        Assert.True(game.Runtime.Render.Settings.Fog);
-
-        game.Runtime.Scenes.Load("Plain");
-        game.RunFrames(1);
-        Assert.False(game.Runtime.Render.Settings.Fog);
-    }
 }

@@ -60,7 +60,7 @@ public sealed class ShippedSceneTests
             Assert.Equal(expected.Tag, actual!.Tag);
             Assert.True(Vector3.Distance(expected.Transform.Position, actual.Transform.Position) < 1e-4f, expected.Name);
             Assert.True(Vector3.Distance(expected.Transform.Forward, actual.Transform.Forward) < 1e-4f, expected.Name);
-            Assert.Equal(expected.Components.Select(c => c.GetType()), actual.Components.Select(c => c.GetType()).Where(t => t != typeof(SceneRenderSettings)));
+            Assert.Equal(expected.Components.Select(c => c.GetType()), actual.Components.Select(c => c.GetType()));
             if (expected.GetComponent<MeshRenderer>() is { } renderer)
             {
                 var other = actual.GetComponent<MeshRenderer>()!;
@@ -68,7 +68,5 @@ public sealed class ShippedSceneTests
                 Assert.Equal((renderer.Mesh!.BoundsMin, renderer.Mesh.BoundsMax, renderer.Mesh.TriangleCount), (other.Mesh!.BoundsMin, other.Mesh.BoundsMax, other.Mesh.TriangleCount));
             }
         }
-        Assert.Equal(Testing.TestScene.Sky, fromData.Runtime.Render.Settings.SkyColor);
-        Assert.Equal(new Color(0.3f, 0.3f, 0.32f), fromData.Runtime.Render.Settings.AmbientLight);
     }
 }

@@ -33,8 +33,10 @@ internal sealed class GameHost
         backend.AttachLog(runtime.Log);
         if (!backend.WorldLit) runtime.Log.Write("The GPU refused the world shader: the world is drawn without light and fog.");
 
+        var message = new MessageOverlay();
+        runtime.AddOverlay(message);
         var meter = new FrameRateMeter();
-        string? stopped = Guard(runtime, () => StartFirstScene(runtime, backend));
+        string? stopped = Guard(runtime, () => StartFirstScene(runtime, backend, message));
         stopped ??= RunFrames(runtime, backend, meter);
         if (stopped is not null) ShowUntilClosed(runtime, backend, meter, stopped);
         runtime.Log.Write(meter.Summary());
@@ -44,22 +46,22 @@ internal sealed class GameHost
     }
 
     /// <summary>
-    /// Scenes come from the content's data; the first is the one asked for, else build index 0.
-    /// A scene that does not load (or a broken build list) leaves its message on screen.
+    /// Scenes come from Content/Scenes; the first is the one asked for, else build index 0. A
+    /// scene that does not load leaves its message on screen; so does a broken build list, and
+    /// the scenes still load by name.
     /// </summary>
-    private void StartFirstScene(Runtime runtime, DesktopBackend backend)
+    private static void StartFirstScene(Runtime runtime, DesktopBackend backend, MessageOverlay message)
     {
-        string? problem = null;
         try
         {
             DataScenes.Install(runtime);
         }
         catch (SceneLoadException ex)
         {
-            problem = ex.Message;
-            runtime.Log.Write(problem);
+            runtime.Scenes.AddSource(new DataSceneSource(runtime.Options.ContentRoot, runtime.Options.ComponentAssemblies));
+            runtime.Log.Write(ex.Message);
+            message.Message = ex.Message;
         }
-        runtime.AddOverlay(new SceneErrorOverlay(problem));
         var first = _options.Scene ?? (runtime.Scenes.BuildList.Count > 0 ? runtime.Scenes.BuildList[0] : null);
         runtime.Log.Write($"Route Eight {backend.ScreenSize.X}x{backend.ScreenSize.Y}, scene \"{first}\"");
         if (first is not null) runtime.Scenes.LoadNow(first);
@@ -109,7 +111,7 @@ internal sealed class GameHost
             RequestScreenshotIfLast(backend, meter);
             backend.BeginFrame();
             var size = backend.ScreenSize;
-            StoppedScreen.Draw(backend.Draw, message, size.X, size.Y);
+            MessageOverlay.DrawMessage(backend.Draw, message, size.X, size.Y);
             backend.Present();
             meter.Tick();
         }

@@ -1,13 +1,10 @@
-using System.Numerics;
-
 namespace RouteEight.Platform.Rendering;
 
 /// <summary>
 /// Draws a mesh at its object's transform, one material per slot. <see cref="SharedMaterials"/>
 /// are the materials as the scene gave them, possibly shared with other renderers;
 /// <see cref="Material"/> and <see cref="Materials"/> first replace them with copies of this
-/// renderer's own, so a change to those shows on this renderer alone. Scene data gives a renderer
-/// its mesh as a <see cref="Shape"/> and a <see cref="Size"/>.
+/// renderer's own, so a change to those shows on this renderer alone.
 /// </summary>
 public sealed class MeshRenderer : Component, IRenderListed
 {
@@ -15,32 +12,8 @@ public sealed class MeshRenderer : Component, IRenderListed
 
     private Material?[] _slots = NoSlots;
     private bool[] _owned = Array.Empty<bool>();
-    private PrimitiveShape _shape;
-    private Vector3 _size = Vector3.One;
 
     public Mesh? Mesh { get; set; }
-
-    /// <summary>Setting a shape other than <see cref="PrimitiveShape.None"/> makes the mesh of that shape at <see cref="Size"/>.</summary>
-    public PrimitiveShape Shape
-    {
-        get => _shape;
-        set
-        {
-            _shape = value;
-            Rebuild();
-        }
-    }
-
-    /// <summary>The size of the <see cref="Shape"/> in local units; (1, 1, 1) unless set.</summary>
-    public Vector3 Size
-    {
-        get => _size;
-        set
-        {
-            _size = value;
-            Rebuild();
-        }
-    }
 
     /// <summary>Position in the render world's list while active; −1 otherwise.</summary>
     int IRenderListed.RenderIndex { get; set; } = -1;
@@ -97,18 +70,6 @@ public sealed class MeshRenderer : Component, IRenderListed
     }
 
     protected override void OnActivated() => Runtime.Render.Add(this);
-
-    private void Rebuild()
-    {
-        Mesh = _shape switch
-        {
-            PrimitiveShape.Box => MeshPrimitives.Box(_size),
-            PrimitiveShape.Plane => MeshPrimitives.Plane(_size.X, _size.Z),
-            PrimitiveShape.Cylinder => MeshPrimitives.Cylinder(_size.X / 2f, _size.Y),
-            PrimitiveShape.Sphere => MeshPrimitives.Sphere(_size.X / 2f),
-            _ => Mesh,
-        };
-    }
 
     protected override void OnDeactivated() => Runtime.Render.Remove(this);
 

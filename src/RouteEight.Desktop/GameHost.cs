@@ -50,7 +50,7 @@ internal sealed class GameHost
     /// scene that does not load leaves its message on screen; so does a broken build list, and
     /// the scenes still load by name.
     /// </summary>
-    private static void StartFirstScene(Runtime runtime, DesktopBackend backend, MessageOverlay message)
+    private void StartFirstScene(Runtime runtime, DesktopBackend backend, MessageOverlay message)
     {
         try
         {

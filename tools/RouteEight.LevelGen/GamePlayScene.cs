@@ -63,7 +63,7 @@ public static class GamePlayScene
     /// <summary>Guards at the start of level 2, off the road; levels 1 and 3 switch them off.</summary>
     private static SceneNode Guards(LevelDesign level)
     {
-        var guards = SceneNode.Group("guards", "Gaurds");
+        var guards = SceneNode.Group("guards");
         for (int i = 0; i < 3; i++)
         {
             var p = level.Beside(15f + i * 3f, -10f);

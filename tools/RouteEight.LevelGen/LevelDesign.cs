@@ -62,13 +62,13 @@ public sealed class LevelDesign
     /// <summary>The level's object group: start and look-at points, ground, road, finish and whatever was placed.</summary>
     public SceneNode BuildObjects(bool active)
     {
-        var group = SceneNode.Group(Prefix, $"Level{Number}Objects", active);
+        var group = SceneNode.Group(Prefix, active);
         var start = StartPose;
-        group.Add(new SceneNode { Id = Prefix + "Start", Name = "StartPoint", Position = new Vector3(start.Position.X, StartHeight, start.Position.Y), Yaw = start.Heading });
+        group.Add(new SceneNode { Id = Prefix + "Start", Name = Prefix + "Start", Position = new Vector3(start.Position.X, StartHeight, start.Position.Y), Yaw = start.Heading });
         var look = Route.PoseAt(StartStation + LookAhead);
-        group.Add(new SceneNode { Id = Prefix + "LookAt", Name = "LookAtPoint", Position = new Vector3(look.Position.X, StartHeight, look.Position.Y) });
+        group.Add(new SceneNode { Id = Prefix + "LookAt", Name = Prefix + "LookAt", Position = new Vector3(look.Position.X, StartHeight, look.Position.Y) });
         group.Add(Grass());
-        var road = group.Add(SceneNode.Group(Prefix + "Road", "Road"));
+        var road = group.Add(SceneNode.Group(Prefix + "Road"));
         foreach (var (centre, length) in Route.Tiles())
         {
             string overrides = Math.Abs(length - 20f) < 0.001f ? "" : $"{{ \"components\": {{ \"BoxCollider\": {{ \"Size\": [{SceneJsonWriter.Number(RoadWidth)}, 1, {SceneJsonWriter.Number(length)}] }} }} }}";
@@ -77,7 +77,7 @@ public sealed class LevelDesign
         group.Add(SceneNode.Piece("FinishGate", FinishPose, id: Prefix + "Finish"));
         if (_objects.Count > 0)
         {
-            var things = group.Add(SceneNode.Group(Prefix + "Things", "Traffic and hazards"));
+            var things = group.Add(SceneNode.Group(Prefix + "Things"));
             things.Children.AddRange(_objects);
         }
         return group;
@@ -85,16 +85,16 @@ public sealed class LevelDesign
 
     public SceneNode BuildEnvironment(bool active)
     {
-        var group = SceneNode.Group(Prefix + "Environment", $"Level{Number}Environment", active);
+        var group = SceneNode.Group(Prefix + "Environment", active);
         group.Children.AddRange(_scenery);
         return group;
     }
 
-    public SceneNode BuildManagers(bool active) => SceneNode.Group(Prefix + "Managers", $"Level{Number}Managers", active);
+    public SceneNode BuildManagers(bool active) => SceneNode.Group(Prefix + "Managers", active);
 
     public SceneNode BuildCargo(bool active)
     {
-        var group = SceneNode.Group(Prefix + "Cargo", $"Level{Number}Cargo", active);
+        var group = SceneNode.Group(Prefix + "Cargo", active);
         group.Add(new SceneNode { Template = "Cargo", Position = new Vector3(CargoPlace.X, 0f, CargoPlace.Y) });
         return group;
     }

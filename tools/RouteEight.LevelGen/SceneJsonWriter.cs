@@ -34,7 +34,7 @@ public sealed class SceneJsonWriter
         var fields = new List<string>();
         if (node.Template is not null) fields.Add($"\"template\": {Quote(node.Template)}");
         if (node.Id is not null) fields.Add($"\"id\": {Quote(node.Id)}");
-        if (node.Name is not null) fields.Add($"\"name\": {Quote(node.Name)}");
+        if (node.Name is not null && node.Name != node.Id) fields.Add($"\"name\": {Quote(node.Name)}");
         if (node.Tag is not null) fields.Add($"\"tag\": {Quote(node.Tag)}");
         if (!node.Active) fields.Add("\"active\": false");
         if (node.Position != Vector3.Zero) fields.Add($"\"position\": {Vector(node.Position)}");

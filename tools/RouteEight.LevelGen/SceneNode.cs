@@ -32,7 +32,7 @@ public sealed class SceneNode
         return child;
     }
 
-    public static SceneNode Group(string id, string name, bool active = true) => new() { Id = id, Name = name, Active = active };
+    public static SceneNode Group(string id, bool active = true) => new() { Id = id, Name = id, Active = active };
 
     public static SceneNode Piece(string template, RoutePose pose, float height = 0f, float yawOffset = 0f, string? id = null, string? overrides = null) => new()
     {

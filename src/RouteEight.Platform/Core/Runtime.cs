@@ -119,6 +119,7 @@ public sealed class Runtime
     {
         Physics.Reset();
         Gui.Reset();
+        Render.OnSceneUnloaded();
         Registry.MarkDirty();
     }
 }

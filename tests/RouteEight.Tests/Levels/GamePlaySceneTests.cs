@@ -19,15 +19,12 @@ public class GamePlaySceneTests
         Assert.Contains("level 1", play.Runtime.Log.Lines);
     }
 
+    public static TheoryData<int> AllLevels => new(Enumerable.Range(1, 8));
+
+    public static TheoryData<int> ShortLevels => new(Enumerable.Range(2, 7));
+
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
+    [MemberData(nameof(AllLevels))]
     public void Level_SwitchesOnOnlyItsGroupsAndPutsTheBusOnItsStartFacingItsLookAtPoint(int level)
     {
         var play = ShippedGamePlay.Start(level);
@@ -47,13 +44,7 @@ public class GamePlaySceneTests
     }
 
     [Theory]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
+    [MemberData(nameof(ShortLevels))]
     public void ShortLevel_DrivenToItsFinish_OpensSuccessAndUnlocksTheNextLevel(int level)
     {
         var drive = LevelDrive.Start(level);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using RouteEight.Controls;
 using RouteEight.Level;
-using RouteEight.Platform.Headless;
 using RouteEight.Platform.Input;
 using RouteEight.Tests.Ads;
 using RouteEight.World;
@@ -28,7 +27,7 @@ public class KeyboardControlsTests
     [MemberData(nameof(KeysAndPictures))]
     public void HeldKey_PressesItsHudPictureUntilReleased(Key key, string pressed, string normal)
     {
-        var game = StartHud();
+        var game = HudScene.Start();
         game.Input.Hold(key);
         game.RunFrames(3);
         Assert.Single(game.DrawList.WithTexture(pressed));
@@ -43,7 +42,7 @@ public class KeyboardControlsTests
     [Fact]
     public void P_TapsThePauseButton()
     {
-        var game = StartHud();
+        var game = HudScene.Start();
         game.Input.Tap(Key.P);
         game.RunFrames(3);
 
@@ -54,7 +53,7 @@ public class KeyboardControlsTests
     [Fact]
     public void C_TapsTheCameraButton()
     {
-        var game = StartHud();
+        var game = HudScene.Start();
         var camera = game.Scene.FindComponent<VehicleCameraController>()!;
         game.Input.Tap(Key.C);
         game.RunFrames(3);
@@ -65,7 +64,7 @@ public class KeyboardControlsTests
     [Fact]
     public void VirtualTouches_FollowAResizeOfTheScreen()
     {
-        var game = StartHud();
+        var game = HudScene.Start();
         game.Backend.ScreenSize = new Vector2(1920, 1080);
         game.Input.Hold(Key.Up);
         game.RunFrames(1);
@@ -78,7 +77,7 @@ public class KeyboardControlsTests
     [Fact]
     public void SwitchedOff_TheKeysHoldNoTouchAndSwitchedOnAgainTheyBindOnce()
     {
-        var game = StartHud();
+        var game = HudScene.Start();
         var keys = game.Scene.FindComponent<KeyboardControls>()!;
         keys.Enabled = false;
         game.Input.Hold(Key.Up);
@@ -94,30 +93,11 @@ public class KeyboardControlsTests
     [Fact]
     public void LeavingTheScene_LeavesNoBindingsBehind()
     {
-        var game = StartHud();
+        var game = HudScene.Start();
         game.Runtime.Scenes.Register("levelmanue", _ => { });
         game.Runtime.Scenes.Load("levelmanue");
         game.RunFrames(1);
 
         Assert.Empty(game.Runtime.Input.KeyTouchBindings);
-    }
-
-    /// <summary>The HUD with its left and right buttons, the keys and the vehicle camera, on 1280 × 720.</summary>
-    private static HeadlessGame StartHud()
-    {
-        GameGUI.levelCompleted = false;
-        GameGUI.isCrashed = false;
-        var game = new HeadlessGame(1280, 720);
-        game.Runtime.Settings.SetString("Steering", "button");
-        game.Start("GamePlay", scene =>
-        {
-            var vehicle = scene.CreateObject("Vehicle");
-            vehicle.Tag = "Player";
-            vehicle.AddComponent<GameGUI>();
-            vehicle.AddComponent<KeyboardControls>();
-            scene.CreateObject("Camera").AddComponent<VehicleCameraController>().target = vehicle.Transform;
-        });
-        game.RunFrames(1);
-        return game;
     }
 }

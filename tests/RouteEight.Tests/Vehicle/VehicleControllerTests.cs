@@ -168,18 +168,16 @@ public class VehicleControllerTests
     [Fact]
     public void Activation_WithAWheelWithoutCollider_LogsTheVehicleAndDrivesOnTheOthers()
     {
-        var game = new HeadlessGame();
-        VehicleController? bus = null;
-        game.Start("ProvingGround", scene =>
-        {
-            ProvingGround.BuildGround(scene);
-            bus = ProvingGround.BuildBus(scene, PadStart, 0f, vc => vc.throttleInput = 1f, Quaternion.Identity);
-            bus.wheels = [.. bus.wheels, new Wheel { drive = true, steer = true, brake = true }];
-        });
+        var (game, bus) = ProvingGround.Start(PadStart, driver: vc => vc.throttleInput = 1f);
+        bus.wheels = [.. bus.wheels, new Wheel { drive = true, steer = true, brake = true }];
+        bus.Enabled = false;
+        bus.Enabled = true;
+
         game.RunSeconds(3);
 
         Assert.Contains(game.Runtime.Log.Lines, line => line.Contains("wheel collider is missing") && line.EndsWith("Bus"));
-        Assert.True(bus!.speed > 1f);
+        Assert.Equal(5, bus.wheelData.Length);
+        Assert.True(bus.speed > 1f);
         Assert.True(float.IsFinite(bus.Transform.Position.Length()));
     }
 

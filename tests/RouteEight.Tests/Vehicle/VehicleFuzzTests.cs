@@ -28,15 +28,15 @@ public class VehicleFuzzTests(ITestOutputHelper output)
     {
         var random = new Random(seed);
         var demand = new Demand();
-        var (game, bus) = ProvingGround.Start(new Vector3(0f, 0.05f, 0f), yawDegrees: random.NextSingle() * 360f,
+        var centre = ProvingGround.OpenAreaCentre;
+        var (game, bus) = ProvingGround.Start(new Vector3(centre.X, 0.05f, centre.Y), yawDegrees: random.NextSingle() * 360f,
             driver: vc =>
             {
                 vc.steerInput = demand.Steer;
                 vc.throttleInput = demand.Throttle;
                 vc.brakeInput = demand.Brake;
                 vc.handbrakeInput = demand.Handbrake;
-            },
-            ground: ProvingGround.BuildOpenGround);
+            });
 
         int frames = SecondsPerSeed * 60;
         int nextChange = 0;
@@ -59,13 +59,14 @@ public class VehicleFuzzTests(ITestOutputHelper output)
         return null;
     }
 
-    /// <summary>Moves a bus near the edge of the ground to the far side, keeping its motion, as on a torus.</summary>
+    /// <summary>Moves a bus near the edge of the open area to the far side, keeping its motion, as on a torus.</summary>
     private static void KeepOnTheGround(VehicleController bus)
     {
-        const float edge = ProvingGround.OpenGroundHalfSize - 50f;
+        const float edge = ProvingGround.OpenAreaHalfSize - 50f;
+        var centre = ProvingGround.OpenAreaCentre;
         var rb = bus.cachedRigidbody!;
         var p = rb.Position;
-        var wrapped = new Vector3(Wrap(p.X, edge), p.Y, Wrap(p.Z, edge));
+        var wrapped = new Vector3(centre.X + Wrap(p.X - centre.X, edge), p.Y, centre.Y + Wrap(p.Z - centre.Y, edge));
         if (wrapped != p) rb.Position = wrapped;
     }
 

@@ -12,7 +12,7 @@ internal sealed class TemplateExpander
 {
     private static readonly HashSet<string> ObjectKeys = new(StringComparer.Ordinal)
     {
-        "id", "name", "tag", "layer", "active", "position", "rotation", "scale", "components", "children", "template", "override",
+        "id", "name", "tag", "layer", "active", "position", "rotation", "scale", "components", "children", "template", "override", "repeat",
     };
 
     private static readonly string[] SettingKeys = { "name", "tag", "layer", "active", "position", "rotation", "scale" };
@@ -27,9 +27,71 @@ internal sealed class TemplateExpander
         var roots = new List<ObjectSpec>();
         if (objects is null) return roots;
         if (objects is not JsonArray list) throw new DataLocation(file).Error("\"objects\" must be an array");
-        for (int i = 0; i < list.Count; i++) roots.Add(Expand(list[i], file, scope, $"objects[{i}]"));
+        for (int i = 0; i < list.Count; i++) ExpandRepeated(list[i], file, scope, $"objects[{i}]", roots);
         foreach (var root in roots) AssignLabels(root, null);
         return roots;
+    }
+
+    /// <summary>
+    /// An object with "repeat" stands for a row (or, with several steps, a grid) of copies: copy k
+    /// of a step sits k × its offset from the object's own position, and an id "tile" becomes
+    /// "tile[k]" ("tile[k][j]" on a grid).
+    /// </summary>
+    private void ExpandRepeated(JsonNode? node, string file, ReferenceScope scope, string where, List<ObjectSpec> into)
+    {
+        if (node is not JsonObject def || !def.TryGetPropertyValue("repeat", out var repeat))
+        {
+            into.Add(Expand(node, file, scope, where));
+            return;
+        }
+        var at = new DataLocation(file, TextOf(def, "id") ?? TextOf(def, "name") ?? where).AtField("repeat");
+        var steps = RepeatSteps(repeat, at);
+        var basePosition = def["position"] is { } p ? Vector(p, at.AtField("position")) : new float[3];
+        var copy = (JsonObject)def.DeepClone();
+        copy.Remove("repeat");
+        var id = ReadId(copy, at);
+        var index = new int[steps.Count];
+        while (true)
+        {
+            var position = (float[])basePosition.Clone();
+            var suffix = "";
+            for (int s = 0; s < steps.Count; s++)
+            {
+                for (int axis = 0; axis < 3; axis++) position[axis] += index[s] * steps[s].Offset[axis];
+                suffix += $"[{index[s]}]";
+            }
+            // Parsed rather than made, so the numbers read exactly as numbers written in the file do.
+            copy["position"] = JsonNode.Parse("[" + string.Join(",", position.Select(v => v.ToString("R", System.Globalization.CultureInfo.InvariantCulture))) + "]");
+            if (id is not null) copy["id"] = id + suffix;
+            into.Add(Expand(copy, file, scope, where + suffix));
+            int step = steps.Count - 1;
+            while (step >= 0 && ++index[step] == steps[step].Count) index[step--] = 0;
+            if (step < 0) return;
+        }
+    }
+
+    private static List<(int Count, float[] Offset)> RepeatSteps(JsonNode? repeat, DataLocation at)
+    {
+        const string Expected = "{ \"count\": n, \"offset\": [x, y, z] }, or an array of them for a grid";
+        var list = repeat is JsonArray a ? a.ToList() : new List<JsonNode?> { repeat };
+        if (list.Count == 0) throw at.Error("expected " + Expected);
+        var steps = new List<(int, float[])>();
+        foreach (var entry in list)
+        {
+            if (entry is not JsonObject step || step.Count != 2 || step["count"] is not { } c || step["offset"] is not { } o)
+                throw at.Error($"expected {Expected}, got {SceneJson.Show(entry)}");
+            if (c.GetValueKind() != JsonValueKind.Number || !c.AsValue().TryGetValue<int>(out var count) || count < 1 || count > 10_000)
+                throw at.Error($"\"count\" must be a whole number 1 … 10000, got {SceneJson.Show(c)}");
+            steps.Add((count, Vector(o, at)));
+        }
+        return steps;
+    }
+
+    private static float[] Vector(JsonNode node, DataLocation at)
+    {
+        if (node is JsonArray { Count: 3 } v && v.All(n => n?.GetValueKind() == JsonValueKind.Number))
+            return v.Select(n => n!.GetValue<float>()).ToArray();
+        throw at.Error($"expected an array of 3 numbers, got {SceneJson.Show(node)}");
     }
 
     private ObjectSpec Expand(JsonNode? node, string file, ReferenceScope scope, string where)
@@ -39,6 +101,7 @@ internal sealed class TemplateExpander
         foreach (var (key, _) in def)
             if (!ObjectKeys.Contains(key)) throw at.Error($"unknown key \"{key}\"");
         var id = ReadId(def, at);
+        if (def.ContainsKey("repeat")) throw at.Error("\"repeat\" places copies of an object; a template's own root cannot repeat");
 
         ObjectSpec spec;
         ReferenceScope ownScope = scope;
@@ -65,7 +128,7 @@ internal sealed class TemplateExpander
         if (def["children"] is { } children)
         {
             if (children is not JsonArray list) throw at.Error("\"children\" must be an array");
-            for (int i = 0; i < list.Count; i++) spec.Children.Add(Expand(list[i], file, scope, $"{at.Object}/children[{i}]"));
+            for (int i = 0; i < list.Count; i++) ExpandRepeated(list[i], file, scope, $"{at.Object}/children[{i}]", spec.Children);
         }
         return spec;
     }

@@ -131,6 +131,7 @@ public sealed class Runtime
     {
         Physics.Reset();
         Gui.Reset();
+        Render.OnSceneUnloaded();
         Registry.MarkDirty();
     }
 }

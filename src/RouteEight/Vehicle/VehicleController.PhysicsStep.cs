@@ -7,7 +7,10 @@ public sealed partial class VehicleController
     private const float RadToDeg = 180f / MathF.PI;
     private const float DegToRad = MathF.PI / 180f;
 
-    protected override void OnPhysicsStep()
+    protected override void OnPhysicsStep() => FixedStep();
+
+    /// <summary>One physics step of the vehicle: demands, wheels, tyres, aerodynamics, impacts.</summary>
+    internal void FixedStep()
     {
         var rb = m_rigidbody;
         var tr = m_transform;

@@ -44,7 +44,10 @@ public sealed partial class VehicleStandardInput : Behaviour
         ApplyTouchSteeringRules();
     }
 
-    protected override void OnPhysicsStep()
+    protected override void OnPhysicsStep() => HandOver();
+
+    /// <summary>Turns the axes into the vehicle's demands, and resets it when the key asked for it.</summary>
+    internal void HandOver()
     {
         var vehicle = target;
         if (vehicle is null) return;

@@ -1,0 +1,47 @@
+using BenchmarkDotNet.Attributes;
+using RouteEight.Platform;
+using RouteEight.Platform.Headless;
+using RouteEight.Platform.Physics;
+using RouteEight.Vehicle;
+
+namespace RouteEight.Bench;
+
+/// <summary>
+/// 160 s of driving the bus on the proving ground, 8,000 physics steps with the world: away
+/// from rest at full throttle, a weave, braking, and on again.
+/// </summary>
+[MemoryDiagnoser]
+public class VehicleDrivingBenchmark
+{
+    private const int Steps = 8000;
+
+    private HeadlessGame _game = null!;
+    private VehicleController _bus = null!;
+    private PhysicsWorld _physics = null!;
+
+    [IterationSetup]
+    public void Setup()
+    {
+        (_game, _bus) = VehicleProvingGroundGame.Start();
+        _bus.Object.GetComponent<VehicleStandardInput>()!.Enabled = false;
+        _bus.Transform.Position = new System.Numerics.Vector3(0f, 0.05f, 60f);
+        _physics = _game.Runtime.Physics;
+    }
+
+    [Benchmark]
+    public float Drive160Seconds()
+    {
+        for (int step = 0; step < Steps; step++)
+        {
+            float t = step * Clock.FixedStep;
+            float phase = t % 40f;
+            _bus.throttleInput = phase < 30f ? 1f : 0f;
+            _bus.brakeInput = phase < 30f ? 0f : 1f;
+            _bus.steerInput = phase is > 10f and < 20f ? 0.05f * MathF.Sin(t) : 0f;
+            _bus.FixedStep();
+            _physics.Step(Clock.FixedStep);
+            _physics.DispatchEvents();
+        }
+        return _bus.speed;
+    }
+}

@@ -1,0 +1,153 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using RouteEight.Platform;
+using RouteEight.Platform.Backends;
+using RouteEight.Platform.Input;
+
+namespace RouteEight.Desktop;
+
+/// <summary>
+/// The game's window on raylib: a resizable window of the size asked, 60 frames a second, F11
+/// for full screen, and the devices behind it. Multisampling is asked for only where a GPU draws:
+/// in software it cost this window two thirds of its frame rate. Escape is the game's Back key, so raylib's habit
+/// of closing the window on Escape is switched off.
+/// </summary>
+public sealed class DesktopBackend : IBackend, IDisposable
+{
+    public const string Title = "Route Eight";
+    public const int FramesPerSecond = 60;
+
+    private readonly DesktopInput _input = new();
+    private readonly DesktopDrawSink _draw = new();
+    private readonly DesktopWorldRenderer _renderer;
+    private readonly DesktopLoader _loader;
+    private readonly IAudioDevice _audio;
+    private readonly DesktopSystem _system = new();
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private const double FrameSeconds = 1.0 / FramesPerSecond;
+
+    private double _lastFrame;
+    private double _nextFrame;
+    private string? _screenshotPath;
+    private bool _disposed;
+
+    private DesktopBackend(IAudioDevice audio)
+    {
+        _audio = audio;
+        _renderer = new DesktopWorldRenderer();
+        _loader = new DesktopLoader(() => _audio.IsAvailable);
+    }
+
+    /// <summary>Opens the window, or returns null with the reason when there is no display to open it on.</summary>
+    public static DesktopBackend? Open(int width, int height, out string? failure)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        var flags = ConfigFlags.ResizableWindow;
+        if (!SoftwareRendering(Environment.GetEnvironmentVariable)) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(width, height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            failure = "Cannot open a window: no display is available (is DISPLAY set?).";
+            return null;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        // The backend keeps the frame rate itself (see WaitForFrameTime), so raylib must not wait too.
+        Raylib.SetTargetFPS(0);
+        IAudioDevice audio = new SilentAudio();
+        if (SoundOutputProbe.HasOutput(Environment.GetEnvironmentVariable))
+        {
+            Raylib.InitAudioDevice();
+            if (Raylib.IsAudioDeviceReady()) audio = new DesktopAudio();
+        }
+        failure = null;
+        return new DesktopBackend(audio);
+    }
+
+    /// <summary>Mesa draws in software when asked to by LIBGL_ALWAYS_SOFTWARE, as under Xvfb.</summary>
+    public static bool SoftwareRendering(Func<string, string?> environment) =>
+        environment("LIBGL_ALWAYS_SOFTWARE") is { Length: > 0 } v && v != "0" && !v.Equals("false", StringComparison.OrdinalIgnoreCase);
+
+    public Vector2 ScreenSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    public IDrawSink Draw => _draw;
+
+    public IWorldRenderer Renderer => _renderer;
+
+    public IResourceLoader Loader => _loader;
+
+    public IAudioDevice Audio => _audio;
+
+    public ISystemServices System => _system;
+
+    /// <summary>Whether the world is drawn with light and fog (false when the GPU refused the shader).</summary>
+    public bool WorldLit => _renderer.Lit;
+
+    /// <summary>Log lines of the devices (links that cannot be opened) go to <paramref name="log"/>.</summary>
+    public void AttachLog(DiagnosticLog log) => _system.AttachLog(log);
+
+    /// <summary>Writes the next frame to <paramref name="path"/> as it is presented.</summary>
+    public void RequestScreenshot(string path) => _screenshotPath = path;
+
+    /// <summary>Where the last screenshot went, or why it did not.</summary>
+    public string? ScreenshotResult { get; private set; }
+
+    public double BeginFrame()
+    {
+        double now = WaitForFrameTime();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        _audio.Update();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        double seconds = _lastFrame == 0 ? FrameSeconds : now - _lastFrame;
+        _lastFrame = now;
+        return seconds;
+    }
+
+    /// <summary>
+    /// Waits for the frame's turn, reading the window's events about every millisecond meanwhile:
+    /// raylib sees only the button state at each read, so a click pressed and let go between two
+    /// reads would be lost, and at one read a frame a quick click often is. Frames keep to a
+    /// fixed schedule, so the rate averages 60; a frame that ran late starts the schedule afresh.
+    /// </summary>
+    private double WaitForFrameTime()
+    {
+        _input.Sample();
+        double now = _clock.Elapsed.TotalSeconds;
+        while (now < _nextFrame)
+        {
+            Thread.Sleep(1);
+            Raylib.PollInputEvents();
+            _input.Sample();
+            now = _clock.Elapsed.TotalSeconds;
+        }
+        _nextFrame = now - _nextFrame > FrameSeconds ? now + FrameSeconds : _nextFrame + FrameSeconds;
+        return now;
+    }
+
+    public void ReadInput(InputFrame frame) => _input.Fill(frame);
+
+    public void Present()
+    {
+        if (_screenshotPath is { } path)
+        {
+            _screenshotPath = null;
+            ScreenshotResult = Screenshot.Write(path);
+        }
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        (_audio as IDisposable)?.Dispose();
+        _renderer.Dispose();
+        _draw.Dispose();
+        if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Raylib_cs;
+using RouteEight.Platform.Backends;
+using RouteEight.Platform.Rendering;
+using PlatformCamera = RouteEight.Platform.Rendering.Camera;
+using PlatformMaterial = RouteEight.Platform.Rendering.Material;
+using RlMaterial = Raylib_cs.Material;
+
+namespace RouteEight.Desktop;
+
+/// <summary>
+/// Draws the render world: each active camera in depth order into its viewport, clearing to the
+/// sky or its colour, then every mesh renderer once per material slot (a mesh has one part, so
+/// later slots draw over earlier ones and the last slot is the one seen).
+/// </summary>
+internal sealed class DesktopWorldRenderer : IWorldRenderer, IDisposable
+{
+    private static readonly PlatformMaterial Fallback = new("default") { Color = new Platform.Rendering.Color(0.8f, 0.8f, 0.8f) };
+
+    private readonly WorldShader _shader = new();
+    private readonly GpuMeshCache _meshes = new();
+    private RlMaterial _material;
+    private readonly Texture2D _white;
+
+    public unsafe DesktopWorldRenderer()
+    {
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+        _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    /// <summary>False when the GPU refused the lit shader; the world is then drawn in plain colours.</summary>
+    public bool Lit => _shader.IsCustom;
+
+    public int MeshesOnGpu => _meshes.Count;
+
+    public void Render(RenderWorld world)
+    {
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        var cameras = world.Cameras;
+        for (int i = 0; i < cameras.Count; i++) Draw(world, cameras[i], width, height);
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        _meshes.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _shader.Dispose();
+    }
+
+    private unsafe void Draw(RenderWorld world, PlatformCamera camera, int screenWidth, int screenHeight)
+    {
+        var vp = camera.Viewport;
+        int x = (int)MathF.Round(Math.Clamp(vp.X, 0f, 1f) * screenWidth);
+        int y = (int)MathF.Round(Math.Clamp(vp.Y, 0f, 1f) * screenHeight);
+        int w = (int)MathF.Round(Math.Clamp(vp.XMax, 0f, 1f) * screenWidth) - x;
+        int h = (int)MathF.Round(Math.Clamp(vp.YMax, 0f, 1f) * screenHeight) - y;
+        if (w <= 0 || h <= 0) return;
+
+        Clear(world.Settings, camera, x, y, w, h);
+
+        var transform = camera.Transform;
+        var view = ViewMath.View(transform.Position, transform.Rotation);
+        float aspect = w / (float)h;
+        float near = Math.Max(camera.NearClipPlane, 0.001f), far = Math.Max(camera.FarClipPlane, near + 0.001f);
+        var projection = camera.Orthographic
+            ? ViewMath.Orthographic(camera.OrthographicSize, aspect, near, far)
+            : ViewMath.Perspective(Math.Clamp(camera.FieldOfView, 1f, 179f), aspect, near, far);
+
+        Rlgl.DrawRenderBatchActive();
+        // raylib's viewport has its origin at the bottom-left, the camera's at the top-left.
+        Rlgl.Viewport(x, screenHeight - y - h, w, h);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(&projection.M11);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(&view.M11);
+        Rlgl.EnableDepthTest();
+
+        var light = world.Light;
+        var lightDirection = light is null ? -Vector3.UnitY : ViewMath.MirrorPoint(light.Direction);
+        _shader.SetScene(world.Settings, light, lightDirection, ViewMath.MirrorPoint(transform.Position));
+
+        var renderers = world.Renderers;
+        for (int i = 0; i < renderers.Count; i++) DrawRenderer(renderers[i]);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+    }
+
+    private void DrawRenderer(MeshRenderer renderer)
+    {
+        if (renderer.Mesh is not { TriangleCount: > 0 } mesh) return;
+        var gpu = _meshes.Get(mesh);
+        // raylib reads its matrices transposed from System.Numerics' layout.
+        var model = Matrix4x4.Transpose(ViewMath.Model(renderer.Transform.LocalToWorld));
+        var slots = renderer.SharedMaterials;
+        if (slots.Count == 0)
+        {
+            DrawMesh(gpu, Fallback, model);
+            return;
+        }
+        for (int s = 0; s < slots.Count; s++) DrawMesh(gpu, slots[s] ?? Fallback, model);
+    }
+
+    private unsafe void DrawMesh(Raylib_cs.Mesh mesh, PlatformMaterial material, in Matrix4x4 model)
+    {
+        var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        map->Color = material.Color.WithAlpha(1f).ToRaylib();
+        map->Texture = material.MainTexture?.Handle is Texture2D tex ? tex : _white;
+        Raylib.DrawMesh(mesh, _material, model);
+    }
+
+    private static void Clear(RenderSettings settings, PlatformCamera camera, int x, int y, int w, int h)
+    {
+        Raylib.BeginScissorMode(x, y, w, h);
+        switch (camera.ClearFlags)
+        {
+            case CameraClearFlags.Skybox:
+                Raylib.ClearBackground(settings.SkyColor.ToRaylib());
+                break;
+            case CameraClearFlags.SolidColor:
+                Raylib.ClearBackground(camera.BackgroundColor.WithAlpha(1f).ToRaylib());
+                break;
+            default:
+                DepthBuffer.Clear();
+                break;
+        }
+        Raylib.EndScissorMode();
+    }
+}

@@ -1,0 +1,123 @@
+using RouteEight.Platform;
+using RouteEight.Platform.Settings;
+using RouteEight.Testing;
+
+namespace RouteEight.Desktop;
+
+/// <summary>One run of the game in a window: open it, load the first scene, run frames until the window closes, save.</summary>
+internal sealed class GameHost
+{
+    private readonly ProgramOptions _options;
+    private readonly string _settingsPath;
+    private readonly LogFile? _logFile;
+
+    public GameHost(ProgramOptions options, string settingsPath, LogFile? logFile)
+    {
+        _options = options;
+        _settingsPath = settingsPath;
+        _logFile = logFile;
+    }
+
+    public int Run()
+    {
+        using var backend = DesktopBackend.Open(_options.Width, _options.Height, out var failure);
+        if (backend is null)
+        {
+            Report(failure!);
+            return 1;
+        }
+        var runtime = new Runtime(backend, new RuntimeOptions { SettingsPath = _settingsPath });
+        runtime.Options.ComponentAssemblies.Add(GameAssembly.Assembly);
+        // Lines written while the runtime was being made (the silent audio device) come first.
+        foreach (var line in runtime.Log.Lines) Echo(line);
+        runtime.Log.AttachSink(Echo);
+        backend.AttachLog(runtime.Log);
+        var message = new MessageOverlay();
+        runtime.AddOverlay(message);
+        if (!backend.WorldLit) runtime.Log.Write("The GPU refused the world shader: the world is drawn without light and fog.");
+
+        RegisterScenes(runtime);
+        var first = _options.Scene ?? (runtime.Scenes.BuildList.Count > 0 ? runtime.Scenes.BuildList[0] : TestScene.Name);
+        runtime.Log.Write($"Route Eight {backend.ScreenSize.X}x{backend.ScreenSize.Y}, scene \"{first}\"");
+        runtime.Scenes.LoadNow(first);
+
+        var meter = new FrameRateMeter();
+        bool stopped = RunFrames(runtime, backend, meter, message);
+        if (stopped) ShowUntilClosed(runtime, backend, meter, message);
+        runtime.Log.Write(meter.Summary());
+        if (backend.ScreenshotResult is { } shot) runtime.Log.Write(shot);
+        runtime.Settings.Save();
+        return stopped ? 1 : 0;
+    }
+
+    /// <summary>The game's scenes: the build list, and for now the test scene built by code.</summary>
+    private static void RegisterScenes(Runtime runtime)
+    {
+        runtime.Scenes.Register(TestScene.Name, TestScene.Build);
+        if (runtime.Scenes.BuildList.Count == 0) runtime.Scenes.SetBuildList(new[] { TestScene.Name });
+    }
+
+    /// <summary>Runs until the window closes, the game quits or the frames asked for are done; true if the game failed.</summary>
+    private bool RunFrames(Runtime runtime, DesktopBackend backend, FrameRateMeter meter, MessageOverlay message)
+    {
+        while (!Done(runtime, backend, meter))
+        {
+            RequestScreenshotIfLast(backend, meter);
+            try
+            {
+                runtime.Frame();
+            }
+            catch (Exception ex) when (ex is not OutOfMemoryException)
+            {
+                _logFile?.WriteDetails(ex);
+                message.Message = $"Route Eight stopped: {ex.Message}" + (_logFile is null ? "" : $" (details in {_logFile.Path})");
+                runtime.Log.Write(message.Message);
+                meter.Tick();
+                return true;
+            }
+            meter.Tick();
+        }
+        if (_options.ScreenshotPath is { } path && backend.ScreenshotResult is null && !backend.CloseRequested)
+        {
+            backend.RequestScreenshot(path);
+            runtime.Frame();
+            meter.Tick();
+        }
+        return false;
+    }
+
+    /// <summary>After a failure only the message is drawn, until the window is closed or the frames run out.</summary>
+    private void ShowUntilClosed(Runtime runtime, DesktopBackend backend, FrameRateMeter meter, MessageOverlay message)
+    {
+        while (!Done(runtime, backend, meter))
+        {
+            RequestScreenshotIfLast(backend, meter);
+            backend.BeginFrame();
+            var size = backend.ScreenSize;
+            MessageOverlay.DrawMessage(backend.Draw, message.Message ?? "", size.X, size.Y);
+            backend.Present();
+            meter.Tick();
+        }
+    }
+
+    private bool Done(Runtime runtime, DesktopBackend backend, FrameRateMeter meter) =>
+        backend.CloseRequested || runtime.System.QuitRequested || (_options.Frames is { } n && meter.Frames >= n);
+
+    private void RequestScreenshotIfLast(DesktopBackend backend, FrameRateMeter meter)
+    {
+        if (_options.ScreenshotPath is { } path && _options.Frames is { } n && meter.Frames == n - 1)
+            backend.RequestScreenshot(path);
+    }
+
+    private void Echo(string line)
+    {
+        Console.WriteLine(line);
+        _logFile?.Write(line);
+    }
+
+    private void Report(string line)
+    {
+        Console.Error.WriteLine(line);
+        _logFile?.Write(line);
+    }
+}

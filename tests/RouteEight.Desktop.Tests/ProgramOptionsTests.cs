@@ -1,0 +1,63 @@
+using RouteEight.Desktop;
+
+namespace RouteEight.Desktop.Tests;
+
+public class ProgramOptionsTests
+{
+    [Fact]
+    public void NoOptions_OpenTheDefaultWindowUntilItCloses()
+    {
+        Assert.True(ProgramOptions.TryParse(Array.Empty<string>(), out var o, out _));
+        Assert.Equal((1280, 720), (o.Width, o.Height));
+        Assert.Null(o.Frames);
+        Assert.Null(o.Scene);
+        Assert.Null(o.ScreenshotPath);
+        Assert.False(o.Help);
+    }
+
+    [Fact]
+    public void EveryOption_IsReadInEitherSpelling()
+    {
+        var args = new[] { "--scene", "GamePlay", "--size=800x480", "--frames", "90", "--screenshot=/tmp/a b.png", "--settings", "s.json" };
+        Assert.True(ProgramOptions.TryParse(args, out var o, out var error), error);
+        Assert.Equal("GamePlay", o.Scene);
+        Assert.Equal((800, 480), (o.Width, o.Height));
+        Assert.Equal(90, o.Frames);
+        Assert.Equal("/tmp/a b.png", o.ScreenshotPath);
+        Assert.Equal("s.json", o.SettingsPath);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_IsAskedFor(string arg)
+    {
+        Assert.True(ProgramOptions.TryParse(new[] { "--frames", "3", arg }, out var o, out _));
+        Assert.True(o.Help);
+    }
+
+    [Theory]
+    [InlineData("unknown option \"--fullscreen\"", "--fullscreen")]
+    [InlineData("unknown option \"GamePlay\"", "GamePlay")]
+    [InlineData("--scene needs a value", "--scene")]
+    [InlineData("--frames needs a value", "--frames", "")]
+    [InlineData("--frames wants a whole number", "--frames", "0")]
+    [InlineData("--frames wants a whole number", "--frames", "-5")]
+    [InlineData("--frames wants a whole number", "--frames", "ten")]
+    [InlineData("--size wants WIDTHxHEIGHT", "--size", "1280")]
+    [InlineData("--size wants WIDTHxHEIGHT", "--size", "1280x720x3")]
+    [InlineData("--size wants WIDTHxHEIGHT", "--size", "10x10")]
+    [InlineData("--size wants WIDTHxHEIGHT", "--size", "-1280x720")]
+    public void BadCommandLine_IsRefusedWithTheReason(string reason, params string[] args)
+    {
+        Assert.False(ProgramOptions.TryParse(args, out _, out var error));
+        Assert.StartsWith(reason, error);
+    }
+
+    [Fact]
+    public void Usage_NamesEveryOption()
+    {
+        foreach (var option in new[] { "--scene", "--size", "--frames", "--screenshot", "--settings", "--help" })
+            Assert.Contains(option, ProgramOptions.Usage);
+    }
+}

@@ -1,0 +1,97 @@
+using RouteEight.Platform.Rendering;
+using RouteEight.Testing;
+
+namespace RouteEight.EndToEnd;
+
+/// <summary>The real program in a real window on Xvfb, driven by real X input and checked by screenshot.</summary>
+public sealed class TestSceneWindowTests : IClassFixture<XvfbDisplay>
+{
+    private static readonly TimeSpan RunLimit = TimeSpan.FromSeconds(45);
+
+    private readonly XvfbDisplay _display;
+
+    public TestSceneWindowTests(XvfbDisplay display) => _display = display;
+
+    private PngImage Screenshot(params string[] args)
+    {
+        _display.Require();
+        using var run = DesktopProgram.Start(_display.Name, args.Concat(new[] { "--screenshot", "shot.png" }).ToArray());
+        Assert.Equal(0, run.WaitForExit(RunLimit));
+        return LoadShot(run);
+    }
+
+    private static PngImage LoadShot(DesktopProgram run)
+    {
+        var line = run.WaitForLine(l => l.StartsWith("Screenshot written to ", StringComparison.Ordinal), TimeSpan.FromSeconds(5));
+        return PngImage.Load(line["Screenshot written to ".Length..]);
+    }
+
+    [WindowFact]
+    public void Window_ShowsTheLitBoxOnTheGroundUnderTheSky()
+    {
+        var shot = Screenshot("--frames", "15");
+        Assert.Equal((1280, 720), (shot.Width, shot.Height));
+
+        var front = ScreenRegion.Mean(shot, 620, 380, 40, 40);
+        var top = ScreenRegion.Mean(shot, 620, 272, 40, 12);
+        var sky = ScreenRegion.Mean(shot, 900, 40, 200, 60);
+        var ground = ScreenRegion.Mean(shot, 100, 600, 200, 60);
+
+        Assert.True(front.R > 0.6f && front.G is > 0.25f and < 0.5f && front.B < 0.2f, $"front of the box is {front}");
+        // Lit, not flat: the sun stands high, so the top is brighter than the front.
+        Assert.True(top.G > front.G + 0.05f && top.R >= front.R, $"top {top} against front {front}");
+        Assert.True(sky.B > 0.8f && sky.B > sky.R + 0.2f, $"sky is {sky}");
+        Assert.True(ground.R is > 0.3f and < 0.7f && MathF.Abs(ground.R - ground.B) < 0.1f, $"ground is {ground}");
+    }
+
+    [WindowFact]
+    public void Window_DrawsPlusXOnTheRight()
+    {
+        var shot = Screenshot("--frames", "15");
+        static bool Green((byte R, byte G, byte B) p) => p.G > 150 && p.R < 90 && p.B < 110;
+        int left = ScreenRegion.Count(shot, 0, 200, 640, 400, Green);
+        int right = ScreenRegion.Count(shot, 640, 200, 640, 400, Green);
+        Assert.True(right > 500 && left == 0, $"green marker pixels: {left} left, {right} right");
+    }
+
+    [WindowFact]
+    public void Window_ShowsTheButtonWithItsCount()
+    {
+        var shot = Screenshot("--frames", "15");
+        var area = ClickCounter.Area(XvfbDisplay.Width, XvfbDisplay.Height);
+        var face = ScreenRegion.Mean(shot, (int)area.X + 4, (int)area.Y + 4, 12, (int)area.Height - 8);
+        int textPixels = ScreenRegion.Count(shot, (int)area.X, (int)area.Y, (int)area.Width, (int)area.Height, p => p.R > 220 && p.G > 220 && p.B > 220);
+        int faceOutside = ScreenRegion.Count(shot, (int)area.XMax + 2, 0, 1280 - (int)area.XMax - 2, 720, p => Near(p, ClickCounter.Face));
+
+        Assert.True(face.Near(ClickCounter.Face, 0.03f), $"button face is {face}");
+        Assert.True(textPixels > 150, $"{textPixels} white text pixels on the button");
+        Assert.Equal(0, faceOutside);
+    }
+
+    [WindowFact]
+    public void Button_ARealClickOnItCountsOneAndShowsTheNewCount()
+    {
+        var before = Screenshot("--frames", "15");
+        using var run = DesktopProgram.Start(_display.Name, "--frames", "300", "--screenshot", "shot.png");
+        run.WaitForLine(l => l.StartsWith("Route Eight ", StringComparison.Ordinal), RunLimit);
+        var window = Xdotool.FindWindow(_display.Name);
+        // The first frames load fonts and compile code; a click is for the game once it runs smoothly.
+        Thread.Sleep(500);
+        var area = ClickCounter.Area(XvfbDisplay.Width, XvfbDisplay.Height);
+
+        Xdotool.Click(_display.Name, window.X + (int)area.Center.X, window.Y + (int)area.Center.Y);
+
+        run.WaitForLine(l => l == "Clicks: 1", TimeSpan.FromSeconds(10));
+        Assert.Equal(0, run.WaitForExit(RunLimit));
+        Assert.DoesNotContain("Clicks: 2", run.Output);
+        var after = LoadShot(run);
+        int changed = 0;
+        for (int y = (int)area.Y; y < (int)area.YMax; y++)
+            for (int x = (int)area.X; x < (int)area.XMax; x++)
+                if (before[x, y] != after[x, y]) changed++;
+        Assert.True(changed > 20, $"{changed} pixels of the button changed after the click");
+    }
+
+    private static bool Near((byte R, byte G, byte B) p, Color c) =>
+        Math.Abs(p.R - c.R * 255) < 8 && Math.Abs(p.G - c.G * 255) < 8 && Math.Abs(p.B - c.B * 255) < 8;
+}

@@ -1,0 +1,54 @@
+using System.Diagnostics;
+
+namespace RouteEight.EndToEnd;
+
+/// <summary>Real X input for the window under test, sent by xdotool on the test display.</summary>
+public static class Xdotool
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(20);
+
+    /// <summary>The window titled "Route Eight" (waiting for it to be shown) and its top-left corner on the display.</summary>
+    public static (string Id, int X, int Y) FindWindow(string display)
+    {
+        var id = Run(display, "search", "--sync", "--onlyvisible", "--name", "^Route Eight$").Split('\n', StringSplitOptions.RemoveEmptyEntries).Last();
+        int x = 0, y = 0;
+        foreach (var line in Run(display, "getwindowgeometry", "--shell", id).Split('\n'))
+        {
+            if (line.StartsWith("X=", StringComparison.Ordinal)) x = int.Parse(line[2..]);
+            if (line.StartsWith("Y=", StringComparison.Ordinal)) y = int.Parse(line[2..]);
+        }
+        return (id, x, y);
+    }
+
+    /// <summary>
+    /// A click at a display pixel as a hand makes one: the button held for a tenth of a second.
+    /// xdotool's own "click" lets go within the same instant, which no mouse does, and raylib only
+    /// sees the button's state when it reads the window's events, so such a click can fall
+    /// between two reads.
+    /// </summary>
+    public static void Click(string display, int x, int y) =>
+        Run(display, "mousemove", "--sync", x.ToString(), y.ToString(), "mousedown", "1", "sleep", "0.1", "mouseup", "1");
+
+    public static string Run(string display, params string[] args)
+    {
+        var start = new ProcessStartInfo(DesktopTools.Xdotool ?? "xdotool")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        start.Environment["DISPLAY"] = display;
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill();
+            Assert.Fail($"xdotool {string.Join(' ', args)} did not finish within {Limit.TotalSeconds} s.");
+        }
+        process.WaitForExit();
+        if (process.ExitCode != 0) Assert.Fail($"xdotool {string.Join(' ', args)} failed: {errors.Result}");
+        return output.Result;
+    }
+}

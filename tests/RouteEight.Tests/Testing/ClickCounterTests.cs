@@ -1,0 +1,68 @@
+using RouteEight.Platform.Headless;
+using RouteEight.Platform.Rendering;
+using RouteEight.Testing;
+
+namespace RouteEight.Tests.Testing;
+
+public class ClickCounterTests
+{
+    private static (HeadlessGame Game, ClickCounter Counter) StartTestScene()
+    {
+        var game = new HeadlessGame(1280, 720);
+        game.Start(TestScene.Name, TestScene.Build);
+        return (game, game.Scene.FindComponent<ClickCounter>()!);
+    }
+
+    [Fact]
+    public void ClickCounter_CountsEachClickOnItsButtonAndLogsTheNewCount()
+    {
+        var (game, counter) = StartTestScene();
+        var button = ClickCounter.Area(1280, 720);
+
+        game.Input.Click(button.Center);
+        game.RunFrames(1);
+        game.Input.PointerDown(button.Center, frames: 5);
+        game.RunFrames(10);
+
+        Assert.Equal(2, counter.Clicks);
+        Assert.Equal(new[] { "Clicks: 1", "Clicks: 2" }, game.Runtime.Log.Lines.Where(l => l.StartsWith("Clicks")));
+        Assert.Contains("Clicks: 2", game.DrawList.Texts);
+    }
+
+    [Fact]
+    public void ClickCounter_IgnoresClicksBesideItsButton()
+    {
+        var (game, counter) = StartTestScene();
+        var button = ClickCounter.Area(1280, 720);
+
+        game.Input.Click(new System.Numerics.Vector2(button.XMax + 5, button.Center.Y));
+        game.RunFrames(2);
+
+        Assert.Equal(0, counter.Clicks);
+        Assert.Contains("Clicks: 0", game.DrawList.Texts);
+    }
+
+    [Fact]
+    public void ClickCounter_DrawsItsButtonInItsOwnColourAndLeavesTheSkinAsItWas()
+    {
+        var (game, _) = StartTestScene();
+        var skinBefore = game.Runtime.Gui.Skin.PlainBackground;
+        game.RunFrames(1);
+
+        var face = game.DrawList.Commands.Single(c => c.Kind == Platform.Headless.DrawCommandKind.Rectangle);
+        Assert.Equal(ClickCounter.Area(1280, 720), face.Area);
+        Assert.Equal(ClickCounter.Face, face.Color);
+        Assert.Equal(skinBefore, game.Runtime.Gui.Skin.PlainBackground);
+    }
+
+    [Fact]
+    public void TestScene_HasACameraALightAndTheShapesToDraw()
+    {
+        var (game, _) = StartTestScene();
+        var world = game.Runtime.Render;
+        Assert.Single(world.Cameras);
+        Assert.NotNull(world.Light);
+        Assert.Equal(new[] { "Box", "Ground", "Marker" }, world.Renderers.Select(r => r.Object.Name).Order());
+        Assert.Equal(TestScene.BoxColor, game.Scene.FindByName("Box")!.GetComponent<MeshRenderer>()!.SharedMaterial!.Color);
+    }
+}

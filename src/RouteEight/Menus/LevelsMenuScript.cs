@@ -3,6 +3,7 @@ using RouteEight.Platform;
 using RouteEight.Platform.Audio;
 using RouteEight.Platform.Busy;
 using RouteEight.Platform.Gui;
+using RouteEight.Platform.Rendering;
 using RouteEight.Platform.Resources;
 using RouteEight.Platform.Scenes;
 using RouteEight.Progress;
@@ -141,12 +142,9 @@ public class LevelsMenuScript : Behaviour
         }
     }
 
-    /// <summary>A scene without the bar shows no progress; the load goes on.</summary>
-    private void ShowProgress(float progress)
-    {
-        _ = Runtime.Scene.FindByName(ProgressBarName);
-        _ = progress;
-    }
+    /// <summary>A scene without the bar, or a bar without a material, shows no progress; the load goes on.</summary>
+    private void ShowProgress(float progress) =>
+        Runtime.Scene.FindByName(ProgressBarName)?.GetComponent<MeshRenderer>()?.Material?.SetFloat(ProgressProperty, progress);
 
     private void LoadTextures()
     {

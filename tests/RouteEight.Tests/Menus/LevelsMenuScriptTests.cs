@@ -1,5 +1,6 @@
 using RouteEight.Menus;
 using RouteEight.Platform.Gui;
+using RouteEight.Platform.Rendering;
 using RouteEight.Progress;
 using RouteEight.Tests.Ads;
 
@@ -172,5 +173,39 @@ public sealed class LevelsMenuScriptTests
         var levels = Levels(g => g.Runtime.Clock.TimeScale = 5f);
         levels.Game.RunFrames(3);
         Assert.Equal(5f, levels.Runtime.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void StartLevel_LoadsTheBuildIndexInTheBackground_FeedingItsProgressToTheBar()
+    {
+        var levels = Levels();
+        var bar = levels.Runtime.Scene.FindByName(LevelsMenuScript.ProgressBarName)!.GetComponent<MeshRenderer>()!.Material!;
+        var script = levels.Find<LevelsMenuScript>();
+        var seen = new List<float>();
+
+        script.StartSequence(script.startLevel(1));
+        while (levels.ActiveScene == SceneNames.LevelSelection && seen.Count < 10)
+        {
+            levels.RunFrames(1);
+            seen.Add(bar.GetFloat(LevelsMenuScript.ProgressProperty));
+        }
+
+        Assert.Equal(SceneNames.MainMenu, levels.ActiveScene);
+        Assert.Equal(0.5f, seen[0]);
+        Assert.True(script.asyncOperation!.IsDone);
+    }
+
+    [Fact]
+    public void StartLevel_ToAnIndexOutsideTheBuildList_EndsAndStaysOnTheLevelSelection()
+    {
+        var levels = Levels();
+        var script = levels.Find<LevelsMenuScript>();
+
+        script.StartSequence(script.startLevel(99));
+        levels.RunFrames(3);
+
+        Assert.Equal(SceneNames.LevelSelection, levels.ActiveScene);
+        Assert.NotNull(script.asyncOperation!.Error);
+        Assert.Equal(0, levels.Runtime.Scheduler.RunningSequenceCount);
     }
 }

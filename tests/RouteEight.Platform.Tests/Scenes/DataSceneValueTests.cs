@@ -134,4 +134,22 @@ public sealed class DataSceneValueTests
         Assert.False(probe.IsActive);
         Assert.False(probe.IsStarted);
     }
+
+    [Fact]
+    public void Meshes_AreBuiltFromPrimitivesAndAlikeOnesShared()
+    {
+        using var content = new TempContent().With("Scenes/Shapes.json", """
+            { "objects": [
+              { "name": "A", "components": [ { "type": "MeshRenderer", "Mesh": { "primitive": "Box", "size": [2, 1, 4] } } ] },
+              { "name": "B", "components": [ { "type": "MeshRenderer", "Mesh": { "primitive": "Box", "size": [2, 1, 4] } } ] },
+              { "name": "C", "components": [ { "type": "MeshRenderer", "Mesh": { "primitive": "Cylinder", "radius": 0.5, "height": 0.3, "segments": 12 } } ] }
+            ] }
+            """);
+        var scene = DataSceneGame.Load(DataSceneGame.Create(content.Root), "Shapes");
+        var mesh = (string name) => scene.FindByName(name)!.GetComponent<MeshRenderer>()!.Mesh!;
+
+        Assert.Equal((new Vector3(-1, -0.5f, -2), new Vector3(1, 0.5f, 2)), (mesh("A").BoundsMin, mesh("A").BoundsMax));
+        Assert.Same(mesh("A"), mesh("B"));
+        Assert.Equal(new Vector3(0.5f, 0.15f, 0.5f), mesh("C").BoundsMax);
+    }
 }

@@ -1,4 +1,6 @@
+using System.Numerics;
 using RouteEight.Platform.Headless;
+using RouteEight.Platform.Rendering;
 using RouteEight.Platform.Scenes;
 
 namespace RouteEight.Platform.Tests.Scenes;
@@ -41,5 +43,30 @@ public sealed class ShippedSceneTests
         game.Runtime.Scenes.Load(0);
         game.RunFrames(1);
         Assert.Equal(game.Runtime.Scenes.BuildList[0], game.Runtime.Scenes.ActiveName);
+    }
+
+    [Fact]
+    public void TestSceneData_BuildsWhatTheCodeBuiltTestSceneBuilds()
+    {
+        var fromData = ShippedGame();
+        Assert.True(fromData.Runtime.Scenes.LoadNow(Testing.TestScene.Name), fromData.Runtime.Scenes.LastError);
+        var fromCode = new HeadlessGame();
+        fromCode.Start("Code", Testing.TestScene.Build);
+
+        foreach (var expected in fromCode.Scene.Objects)
+        {
+            var actual = fromData.Scene.FindByName(expected.Name);
+            Assert.True(actual is not null, expected.Name);
+            Assert.Equal(expected.Tag, actual!.Tag);
+            Assert.True(Vector3.Distance(expected.Transform.Position, actual.Transform.Position) < 1e-4f, expected.Name);
+            Assert.True(Vector3.Distance(expected.Transform.Forward, actual.Transform.Forward) < 1e-4f, expected.Name);
+            Assert.Equal(expected.Components.Select(c => c.GetType()), actual.Components.Select(c => c.GetType()));
+            if (expected.GetComponent<MeshRenderer>() is { } renderer)
+            {
+                var other = actual.GetComponent<MeshRenderer>()!;
+                Assert.Equal(renderer.SharedMaterial!.Color, other.SharedMaterial!.Color);
+                Assert.Equal((renderer.Mesh!.BoundsMin, renderer.Mesh.BoundsMax, renderer.Mesh.TriangleCount), (other.Mesh!.BoundsMin, other.Mesh.BoundsMax, other.Mesh.TriangleCount));
+            }
+        }
     }
 }

@@ -20,6 +20,7 @@ internal sealed class ValueReader
     private readonly Scene _scene;
     private readonly IReadOnlyDictionary<string, PhysicsMaterial> _materials;
     private readonly MemberCache _members;
+    private readonly MeshDescription _meshes = new();
 
     public ValueReader(Scene scene, IReadOnlyDictionary<string, PhysicsMaterial> materials, MemberCache members)
     {
@@ -54,6 +55,7 @@ internal sealed class ValueReader
         if (type == typeof(AudioClip)) return Resource<AudioClip>(node, at);
         if (type == typeof(Font)) return Resource<Font>(node, at);
         if (type == typeof(PhysicsMaterial)) return Material(node, at);
+        if (type == typeof(Mesh)) return _meshes.Read(node, at);
         if (type == typeof(SceneObject)) return Reference(node, at, scope);
         if (type == typeof(Transform)) return Reference(node, at, scope).Transform;
         if (typeof(Component).IsAssignableFrom(type)) return ComponentOf(Reference(node, at, scope), type, at);

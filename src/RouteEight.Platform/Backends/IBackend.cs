@@ -31,6 +31,9 @@ public interface IBackend
 
     ISystemServices System { get; }
 
+    /// <summary>The movie decoder, or null where movies show as their still picture.</summary>
+    IMovieDecoder? Movies => null;
+
     /// <summary>Shows what the frame drew.</summary>
     void Present();
 }

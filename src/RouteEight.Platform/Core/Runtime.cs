@@ -1,8 +1,10 @@
 using RouteEight.Platform.Ads;
 using RouteEight.Platform.Audio;
 using RouteEight.Platform.Backends;
+using RouteEight.Platform.Busy;
 using RouteEight.Platform.Gui;
 using RouteEight.Platform.Input;
+using RouteEight.Platform.Movies;
 using RouteEight.Platform.Physics;
 using RouteEight.Platform.Rendering;
 using RouteEight.Platform.Resources;
@@ -37,6 +39,9 @@ public sealed class Runtime
         Physics = new PhysicsWorld(this);
         Render = new RenderWorld();
         Scenes = new SceneManager(this);
+        Screen = new Screen(backend);
+        Movies = new MoviePlayer(this);
+        Busy = new BusyIndicator(this);
         Loop = new FrameLoop(this);
     }
 
@@ -67,6 +72,13 @@ public sealed class Runtime
     public SceneManager Scenes { get; }
 
     public FrameLoop Loop { get; }
+
+    public Screen Screen { get; }
+
+    public MoviePlayer Movies { get; }
+
+    /// <summary>The system busy indicator.</summary>
+    public BusyIndicator Busy { get; }
 
     /// <summary>
     /// The advertising package, made on first use from <see cref="RuntimeOptions.Ads"/> or

@@ -1,0 +1,101 @@
+using RouteEight.Ads;
+using RouteEight.Level;
+using RouteEight.Menus;
+using RouteEight.Platform;
+using RouteEight.Platform.CarControls;
+using RouteEight.Platform.Gui;
+using RouteEight.Platform.Headless;
+using RouteEight.Platform.Input;
+using RouteEight.Platform.Scenes;
+using RouteEight.Tests.Ads;
+
+namespace RouteEight.Tests.Menus;
+
+/// <summary>
+/// The shipped menu scenes on a 1280 × 720 headless screen, with a recording ad package. Where the
+/// content has no "GamePlay" scene, a small one is built in code: the vehicle with
+/// <see cref="GameGUI"/>, the ad service and the control canvas. Resets the class-wide fields the
+/// menus and the level play keep.
+/// </summary>
+public sealed class MenuGame
+{
+    public MenuGame(string? settingsPath = null)
+    {
+        ResetClassWideState();
+        var options = new RuntimeOptions
+        {
+            ContentRoot = Path.Combine(AppContext.BaseDirectory, "Content"),
+            SettingsPath = settingsPath,
+            RethrowBehaviourFaults = true,
+        };
+        options.ComponentAssemblies.Add(GameAssembly.Assembly);
+        Game = new HeadlessGame(1280, 720, options);
+        Ads = new RecordingAdPackage();
+        Game.Runtime.Ads = Ads;
+        DataScenes.Install(Game.Runtime);
+        if (!Runtime.Scenes.Exists(SceneNames.GamePlay)) Runtime.Scenes.Register(SceneNames.GamePlay, BuildGamePlay);
+    }
+
+    public HeadlessGame Game { get; }
+
+    public RecordingAdPackage Ads { get; }
+
+    public Runtime Runtime => Game.Runtime;
+
+    public HeadlessInput Input => Game.Input;
+
+    public HeadlessDrawSink DrawList => Game.DrawList;
+
+    public void RunFrames(int frames) => Game.RunFrames(frames);
+
+    public bool RunUntil(Func<bool> condition, int maxFrames = 60 * 600) => Game.RunUntil(condition, maxFrames);
+
+    public string ActiveScene => Runtime.Scenes.ActiveName;
+
+    public static void ResetClassWideState()
+    {
+        MainMenuNew.IsSound = true;
+        GameGUI.levelCompleted = false;
+        GameGUI.isCrashed = false;
+        CarControlCanvas.ShowControlChangers = false;
+        AdsManager.Instance = null;
+    }
+
+    /// <summary>Loads the scene at once and runs its first frame.</summary>
+    public MenuGame Open(string scene)
+    {
+        Assert.True(Runtime.Scenes.LoadNow(scene), Runtime.Scenes.LastError);
+        Game.RunFrames(1);
+        return this;
+    }
+
+    public T Find<T>() where T : class => Runtime.Scene.FindComponent<T>()!;
+
+    /// <summary>Clicks in the middle of a GUI rectangle, then runs the frame in which a load it asked for takes effect.</summary>
+    public void Click(Rect area)
+    {
+        Game.Input.Click(area.Center);
+        Game.RunFrames(2);
+    }
+
+    /// <summary>Taps Escape and runs a second frame with it up, so the next tap is a new press.</summary>
+    public void PressBack()
+    {
+        Game.Input.Tap(Key.Escape);
+        Game.RunFrames(2);
+    }
+
+    /// <summary>The areas of the last frame's drawings of the texture at <paramref name="path"/>.</summary>
+    public List<Rect> Drawn(string path) => Game.DrawList.WithTexture(path).Select(c => c.Area).ToList();
+
+    public bool IsPlaying(string clip) => Game.Backend.Audio.Playing.Any(c => c.Path == clip);
+
+    private static void BuildGamePlay(Scene scene)
+    {
+        scene.CreateObject("AdsManager").AddComponent<AdsManager>();
+        var vehicle = scene.CreateObject("Vehicle");
+        vehicle.Tag = "Player";
+        vehicle.AddComponent<GameGUI>();
+        scene.CreateObject("Controls").AddComponent<CarControlCanvas>();
+    }
+}

@@ -1,4 +1,5 @@
 using RouteEight.Platform;
+using RouteEight.Platform.Scenes;
 using RouteEight.Platform.Settings;
 using RouteEight.Testing;
 
@@ -36,7 +37,7 @@ internal sealed class GameHost
         runtime.AddOverlay(message);
         if (!backend.WorldLit) runtime.Log.Write("The GPU refused the world shader: the world is drawn without light and fog.");
 
-        RegisterScenes(runtime);
+        RegisterScenes(runtime, message);
         var first = _options.Scene ?? (runtime.Scenes.BuildList.Count > 0 ? runtime.Scenes.BuildList[0] : TestScene.Name);
         runtime.Log.Write($"Route Eight {backend.ScreenSize.X}x{backend.ScreenSize.Y}, scene \"{first}\"");
         runtime.Scenes.LoadNow(first);
@@ -50,11 +51,19 @@ internal sealed class GameHost
         return stopped ? 1 : 0;
     }
 
-    /// <summary>The game's scenes: the build list, and for now the test scene built by code.</summary>
-    private static void RegisterScenes(Runtime runtime)
+    /// <summary>The game's scenes from Content/Scenes; a broken build list is shown and logged, and the scenes still load by name.</summary>
+    private static void RegisterScenes(Runtime runtime, MessageOverlay message)
     {
-        runtime.Scenes.Register(TestScene.Name, TestScene.Build);
-        if (runtime.Scenes.BuildList.Count == 0) runtime.Scenes.SetBuildList(new[] { TestScene.Name });
+        try
+        {
+            DataScenes.Install(runtime);
+        }
+        catch (SceneLoadException ex)
+        {
+            runtime.Scenes.AddSource(new DataSceneSource(runtime.Options.ContentRoot, runtime.Options.ComponentAssemblies));
+            runtime.Log.Write(ex.Message);
+            message.Message = ex.Message;
+        }
     }
 
     /// <summary>Runs until the window closes, the game quits or the frames asked for are done; true if the game failed.</summary>

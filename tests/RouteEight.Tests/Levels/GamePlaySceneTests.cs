@@ -1,0 +1,60 @@
+using System.Numerics;
+using RouteEight.Level;
+using RouteEight.Tests.Ads;
+
+namespace RouteEight.Tests.Levels;
+
+/// <summary>The shipped gameplay scene: it loads, and each level switches on only its own groups and places the bus.</summary>
+[Collection(ClassWideFields.Name)]
+public class GamePlaySceneTests
+{
+    private static readonly string[] GroupKinds = { "Managers", "Environment", "", "Cargo" };
+
+    [Fact]
+    public void ShippedScene_LoadsAndRunsItsFirstSecond()
+    {
+        var play = ShippedGamePlay.Start(level: 1);
+        play.Game.RunSeconds(1);
+        Assert.Contains("Time  02:38", play.Game.DrawList.Texts);
+        Assert.Contains("level 1", play.Runtime.Log.Lines);
+    }
+
+    public static TheoryData<int> AllLevels => new(Enumerable.Range(1, 8));
+
+    public static TheoryData<int> ShortLevels => new(Enumerable.Range(2, 7));
+
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void Level_SwitchesOnOnlyItsGroupsAndPutsTheBusOnItsStartFacingItsLookAtPoint(int level)
+    {
+        var play = ShippedGamePlay.Start(level);
+
+        foreach (var kind in GroupKinds)
+            for (int n = 1; n <= 8; n++)
+                Assert.True(play.Find($"level{n}{kind}").ActiveSelf == (n == level), $"level{n}{kind} active: {n == level} expected");
+        Assert.Equal(level is not (1 or 3), play.Find("guards").ActiveSelf);
+
+        var start = play.Find($"level{level}Start").Transform.Position;
+        var lookAt = play.Find($"level{level}LookAt").Transform.Position;
+        var bus = play.Bus.Transform;
+        Assert.True(Vector2.Distance(Flat(bus.Position), Flat(start)) < 0.05f, $"bus at {bus.Position}, start at {start}");
+        var facing = Vector2.Dot(Vector2.Normalize(Flat(bus.Forward)), Vector2.Normalize(Flat(lookAt - start)));
+        Assert.True(facing > 0.9999f, $"bus faces {bus.Forward}, look-at direction {lookAt - start}");
+        Assert.True(bus.Up.Y > 0.999f, $"bus up {bus.Up}");
+    }
+
+    [Theory]
+    [MemberData(nameof(ShortLevels))]
+    public void ShortLevel_DrivenToItsFinish_OpensSuccessAndUnlocksTheNextLevel(int level)
+    {
+        var drive = LevelDrive.Start(level);
+
+        Assert.True(drive.Follow(maxFrames: 60 * 60), "the attempt was not decided in a minute");
+
+        Assert.True(GameGUI.levelCompleted && !GameGUI.isCrashed, $"level {level} failed at {drive.Play.Bus.Transform.Position}");
+        Assert.True(drive.NextFrameDraws(LevelDrive.SuccessPicture));
+        Assert.Equal(level + 1, drive.Play.Runtime.Settings.GetInt("LockedLevel" + (level + 1)));
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+}

@@ -1,0 +1,67 @@
+using RouteEight.Level;
+using RouteEight.Platform.Input;
+
+namespace RouteEight.Tests.Levels;
+
+/// <summary>A level of the shipped scene driven frame by frame, by the route follower or by a recording.</summary>
+public sealed class LevelDrive
+{
+    public const string SuccessPicture = "gameplay/level-cmplted-frame";
+    public const string FailurePicture = "gameplay/failed-frame";
+
+    private LevelDrive(ShippedGamePlay play, int level)
+    {
+        Play = play;
+        Driver = RouteFollower.ForRoad(play.Find($"level{level}Road"));
+    }
+
+    public ShippedGamePlay Play { get; }
+
+    public RouteFollower Driver { get; }
+
+    public KeyRecording Recorded { get; } = new();
+
+    public static bool Decided => GameGUI.levelCompleted || GameGUI.isCrashed;
+
+    /// <summary>Starts level <paramref name="level"/> with the HUD's steering buttons, the mode the arrow keys press.</summary>
+    public static LevelDrive Start(int level)
+    {
+        var play = ShippedGamePlay.Start(level);
+        play.Runtime.Settings.SetString("Steering", "button");
+        return new LevelDrive(play, level);
+    }
+
+    /// <summary>Lets the follower drive until <paramref name="stop"/> holds or the level is decided; false if neither came.</summary>
+    public bool Follow(Func<bool>? stop = null, int maxFrames = 60 * 170)
+    {
+        for (int frame = 0; frame < maxFrames; frame++)
+        {
+            if (Decided || stop?.Invoke() == true) return true;
+            Driver.Drive(Play.Game.Input, Play.Bus.Transform, Play.Vehicle.speed, Play.Runtime.Input.GetAxis("Horizontal"));
+            Recorded.Append(Driver.Held);
+            Play.Game.RunFrames(1);
+        }
+        return Decided || stop?.Invoke() == true;
+    }
+
+    /// <summary>Plays <paramref name="recording"/> back, frame by frame, until it ends or the level is decided.</summary>
+    public void Replay(KeyRecording recording)
+    {
+        foreach (var keys in recording.Frames())
+        {
+            if (Decided) return;
+            RouteFollower.HoldOnly(Play.Game.Input, keys);
+            Play.Game.RunFrames(1);
+        }
+    }
+
+    public void ReleaseKeys() => RouteFollower.HoldOnly(Play.Game.Input, Array.Empty<Key>());
+
+    /// <summary>Runs one more frame with no key held and tells whether it drew <paramref name="picture"/>.</summary>
+    public bool NextFrameDraws(string picture)
+    {
+        ReleaseKeys();
+        Play.Game.RunFrames(1);
+        return Play.Game.DrawList.WithTexture(picture).Any();
+    }
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+using RouteEight.Platform;
+using RouteEight.Platform.Headless;
+using RouteEight.Platform.Input;
+
+namespace RouteEight.Tests.Levels;
+
+/// <summary>
+/// A driver that holds the arrow keys the way a player would: it steers toward a point a little
+/// way ahead on the road's centre line (the road tiles in order), keeps a comfortable speed and
+/// slows for bends. It only presses keys; the game's own key bindings turn them into demands.
+/// </summary>
+public sealed class RouteFollower
+{
+    private const float StraightSpeed = 16f;
+    private const float BendSpeed = 11f;
+    // Turning toward the target by this many degrees or more asks for full lock.
+    private const float FullLockDegrees = 25f;
+    private const float SteerTolerance = 0.04f;
+
+    private static readonly Key[] DrivingKeys = { Key.Up, Key.Down, Key.Left, Key.Right };
+
+    private readonly Vector2[] _line;
+    private readonly List<Key> _held = new();
+    private int _nearest;
+
+    public RouteFollower(IEnumerable<Vector3> centreLine) => _line = centreLine.Select(p => new Vector2(p.X, p.Z)).ToArray();
+
+    /// <summary>The centre line of a level's road: its tiles' positions in the order the road runs.</summary>
+    public static RouteFollower ForRoad(SceneObject road) => new(road.Transform.Children.Select(t => t.Position));
+
+    /// <summary>How far along the line the driver has come, in tiles passed.</summary>
+    public int Progress => _nearest;
+
+    public int Length => _line.Length;
+
+    /// <summary>The keys held for the coming frame, in a fixed order.</summary>
+    public IReadOnlyList<Key> Held => _held;
+
+    /// <summary>Decides the keys for the coming frame from the bus's pose, forward speed and current steering axis.</summary>
+    public void Drive(HeadlessInput input, Transform bus, float speed, float steering)
+    {
+        _held.Clear();
+        var position = new Vector2(bus.Position.X, bus.Position.Z);
+        while (_nearest + 1 < _line.Length && Vector2.DistanceSquared(_line[_nearest + 1], position) <= Vector2.DistanceSquared(_line[_nearest], position))
+            _nearest++;
+
+        var target = PointAhead(position, 10f + 0.6f * MathF.Abs(speed));
+        var forward = Vector2.Normalize(new Vector2(bus.Forward.X, bus.Forward.Z));
+        var toTarget = Vector2.Normalize(target - position);
+        // Positive when the target lies to the right (x right, z forward, seen from above).
+        float angle = MathF.Atan2(forward.Y * toTarget.X - forward.X * toTarget.Y, Vector2.Dot(forward, toTarget)) * 180f / MathF.PI;
+        // The steering axis eases toward a held key, so a short press turns the wheel a little:
+        // the driver taps toward the lock it wants rather than holding full lock.
+        float wanted = Math.Clamp(angle / FullLockDegrees, -1f, 1f);
+        Hold(input, Key.Right, steering < wanted - SteerTolerance);
+        Hold(input, Key.Left, steering > wanted + SteerTolerance);
+
+        float cruise = BendAhead(40f) > 15f ? BendSpeed : StraightSpeed;
+        Hold(input, Key.Up, speed < cruise - 0.5f);
+        Hold(input, Key.Down, speed > cruise + 2f);
+    }
+
+    /// <summary>Holds exactly <paramref name="keys"/> of the driving keys and releases the others.</summary>
+    public static void HoldOnly(HeadlessInput input, IReadOnlyCollection<Key> keys)
+    {
+        foreach (var key in DrivingKeys) Set(input, key, keys.Contains(key));
+    }
+
+    private Vector2 PointAhead(Vector2 from, float distance)
+    {
+        for (int i = _nearest; i < _line.Length; i++)
+            if (Vector2.Distance(_line[i], from) >= distance) return _line[i];
+        var last = _line[^1];
+        var beyond = _line.Length > 1 ? Vector2.Normalize(last - _line[^2]) : Vector2.UnitY;
+        return last + beyond * distance;
+    }
+
+    /// <summary>How many degrees the road turns over the next <paramref name="distance"/> metres.</summary>
+    private float BendAhead(float distance)
+    {
+        float travelled = 0f, turned = 0f;
+        for (int i = _nearest; i + 2 < _line.Length && travelled < distance; i++)
+        {
+            var a = _line[i + 1] - _line[i];
+            var b = _line[i + 2] - _line[i + 1];
+            turned += MathF.Abs(MathF.Atan2(a.X * b.Y - a.Y * b.X, Vector2.Dot(a, b))) * 180f / MathF.PI;
+            travelled += a.Length();
+        }
+        return turned;
+    }
+
+    private void Hold(HeadlessInput input, Key key, bool held)
+    {
+        Set(input, key, held);
+        if (held) _held.Add(key);
+    }
+
+    private static void Set(HeadlessInput input, Key key, bool held)
+    {
+        if (held) input.Hold(key);
+        else input.Release(key);
+    }
+}

@@ -1,0 +1,54 @@
+using RouteEight.Controls;
+using RouteEight.Level;
+using RouteEight.Platform;
+using RouteEight.Platform.Ads;
+using RouteEight.Platform.Headless;
+using RouteEight.Platform.Scenes;
+using RouteEight.Tests.Level;
+using RouteEight.Vehicle;
+
+namespace RouteEight.Tests.Levels;
+
+/// <summary>
+/// The shipped gameplay scene on a 1280 × 720 headless screen, started at a chosen level the way
+/// the level selection starts it: the level number is in the store before the scene loads. Ads
+/// are off so that nothing covers the HUD.
+/// </summary>
+public sealed class ShippedGamePlay
+{
+    public const string SceneName = "GamePlay";
+
+    private ShippedGamePlay(HeadlessGame game) => Game = game;
+
+    public HeadlessGame Game { get; }
+
+    public Runtime Runtime => Game.Runtime;
+
+    public Scene Scene => Runtime.Scene;
+
+    public SceneObject Bus => Scene.FindByTag("Player")!;
+
+    public VehicleController Vehicle => Bus.GetComponent<VehicleController>()!;
+
+    public GameGUI Gui => Bus.GetComponent<GameGUI>()!;
+
+    public SceneObject Find(string id) => Scene.Objects.FirstOrDefault(o => o.Name == id) ?? throw new InvalidOperationException($"no object \"{id}\"");
+
+    /// <summary>Loads the scene with "level" = <paramref name="level"/> (none when null) and runs its first frame.</summary>
+    public static ShippedGamePlay Start(int? level)
+    {
+        LevelPlayScene.ResetClassWideState();
+        Steering.xAxis = 0;
+        var options = new RuntimeOptions { RethrowBehaviourFaults = true, Ads = new AdsOptions { Enabled = false } };
+        options.ComponentAssemblies.Add(GameAssembly.Assembly);
+        var game = new HeadlessGame(1280, 720, options);
+        DataScenes.Install(game.Runtime);
+        game.Runtime.Scenes.Register("MainMenuScene", _ => { });
+        game.Runtime.Scenes.Register("levelmanue", _ => { });
+        if (level is { } n) game.Runtime.Settings.SetInt("level", n);
+        if (!game.Runtime.Scenes.LoadNow(SceneName))
+            throw new InvalidOperationException(game.Runtime.Scenes.LastError);
+        game.RunFrames(1);
+        return new ShippedGamePlay(game);
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+
+namespace RouteEight.LevelGen;
+
+/// <summary>The gameplay scene: the services, the bus, the camera, the level setup and the eight levels' groups.</summary>
+public static class GamePlayScene
+{
+    public const string Header =
+        """
+        The gameplay scene "GamePlay": the bus, its camera and the eight levels.
+        Written by tools/RouteEight.LevelGen from its level catalogue; change the catalogue and
+        run `dotnet run --project tools/RouteEight.LevelGen` rather than editing this file.
+        """;
+
+    public static List<SceneNode> Build(IReadOnlyList<LevelDesign> levels)
+    {
+        var objects = new List<SceneNode>();
+        // Made first: the bus's GameGUI asks the ad service for a banner as it is created.
+        objects.Add(Single("AdsManager", """{ "type": "AdsManager" }"""));
+        objects.Add(Single("CarControls", """{ "type": "CarControlCanvas" }"""));
+        objects.Add(Single("KeyboardControls", """{ "type": "KeyboardControls" }"""));
+        objects.Add(Bus(levels[0].StartPose));
+        objects.Add(Single("VehicleCamera", """{ "type": "VehicleCameraController", "target": "@bus", "targetFixedPosition": "@bus/cameraMount" }"""));
+        objects.Add(Setup(levels));
+        objects.Add(Guards(levels[1]));
+        foreach (var level in levels)
+        {
+            bool first = level.Number == 1;
+            objects.Add(level.BuildManagers(first));
+            objects.Add(level.BuildEnvironment(first));
+            objects.Add(level.BuildObjects(first));
+            objects.Add(level.BuildCargo(first));
+        }
+        return objects;
+    }
+
+    private static SceneNode Single(string name, string component)
+    {
+        var node = new SceneNode { Id = char.ToLowerInvariant(name[0]) + name[1..], Name = name };
+        node.Components.Add(component);
+        return node;
+    }
+
+    private static SceneNode Bus(RoutePose start)
+    {
+        var bus = new SceneNode { Template = "RouteBus", Id = "bus", Position = new Vector3(start.Position.X, 0.05f, start.Position.Y), Yaw = start.Heading };
+        bus.Components.Add("""{ "type": "GameGUI", "timeDuration": 160, "labels": { "Alignment": "MiddleLeft" } }""");
+        bus.Components.Add("""{ "type": "Steering", "wheelTexture": "gameplay/steering-wheel" }""");
+        bus.Components.Add("""{ "type": "AudioSource", "Clip": "sounds/engine", "Loop": true, "PlayOnActivate": true, "Volume": 0.6 }""");
+        return bus;
+    }
+
+    private static SceneNode Setup(IReadOnlyList<LevelDesign> levels)
+    {
+        string Refs(Func<LevelDesign, string> id) => "[" + string.Join(", ", levels.Select(l => SceneJsonWriter.Quote("@" + id(l)))) + "]";
+        var setup = new SceneNode { Id = "levelSetup", Name = "LevelSetup" };
+        setup.Components.Add($$"""{ "type": "startlevel", "managers": {{Refs(l => l.Prefix + "Managers")}}, "envornment": {{Refs(l => l.Prefix + "Environment")}} }""");
+        setup.Components.Add($$"""{ "type": "LevelObjectsController", "StartPoint": {{Refs(l => l.Prefix + "Start")}}, "LookAtPoint": {{Refs(l => l.Prefix + "LookAt")}}, "levelObj": {{Refs(l => l.Prefix)}} }""");
+        setup.Components.Add($$"""{ "type": "TruckCargoController", "CargoObjs": {{Refs(l => l.Prefix + "Cargo")}}, "Gaurds": "@guards" }""");
+        return setup;
+    }
+
+    /// <summary>Guards at the start of level 2, off the road; levels 1 and 3 switch them off.</summary>
+    private static SceneNode Guards(LevelDesign level)
+    {
+        var guards = SceneNode.Group("guards");
+        for (int i = 0; i < 3; i++)
+        {
+            var p = level.Beside(15f + i * 3f, -10f);
+            guards.Add(new SceneNode { Template = "Guard", Position = new Vector3(p.X, 0f, p.Y) });
+        }
+        return guards;
+    }
+}

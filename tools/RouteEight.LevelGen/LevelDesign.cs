@@ -1,0 +1,132 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace RouteEight.LevelGen;
+
+/// <summary>
+/// One level: its route and what stands along it, placed by distance along the route (station)
+/// and distance to the right of the centre line (offset, negative to the left).
+/// </summary>
+public sealed class LevelDesign
+{
+    public const float RoadWidth = 12f;
+    // The bus stands with its origin this high so its wheels settle onto the road, not into it.
+    private const float StartHeight = 0.05f;
+    private const float StartStation = 8f;
+    private const float LookAhead = 30f;
+    private const float FinishBeforeEnd = 10f;
+    private const float GrassMargin = 80f;
+
+    private readonly List<SceneNode> _objects = new();
+    private readonly List<SceneNode> _scenery = new();
+
+    public LevelDesign(int number, Route route)
+    {
+        Number = number;
+        Route = route;
+    }
+
+    public int Number { get; }
+
+    public Route Route { get; }
+
+    public Vector2 CargoPlace { get; set; }
+
+    public string Prefix => "level" + Number.ToString(CultureInfo.InvariantCulture);
+
+    public RoutePose StartPose => Route.PoseAt(StartStation);
+
+    public RoutePose FinishPose => Route.PoseAt(Route.Length - FinishBeforeEnd);
+
+    public LevelDesign Place(string template, float station, float offset, float yawOffset = 0f, string? overrides = null)
+    {
+        _objects.Add(At(template, station, offset, yawOffset, overrides));
+        return this;
+    }
+
+    public LevelDesign Scenery(string template, float station, float offset, float yawOffset = 0f, string? overrides = null)
+    {
+        _scenery.Add(At(template, station, offset, yawOffset, overrides));
+        return this;
+    }
+
+    /// <summary>A water volume of <paramref name="width"/> × <paramref name="length"/> beginning <paramref name="gap"/> metres past the road's edge.</summary>
+    public LevelDesign Water(float fromStation, float toStation, int side, float gap, float width)
+    {
+        float length = toStation - fromStation;
+        float offset = side * (RoadWidth / 2f + gap + width / 2f);
+        string size = $"{{ \"components\": {{ \"BoxCollider\": {{ \"Size\": [{SceneJsonWriter.Number(width)}, 2, {SceneJsonWriter.Number(length)}] }} }} }}";
+        return Place("WaterVolume", fromStation + length / 2f, offset, overrides: size);
+    }
+
+    /// <summary>The level's object group: start and look-at points, ground, road, finish and whatever was placed.</summary>
+    public SceneNode BuildObjects(bool active)
+    {
+        var group = SceneNode.Group(Prefix, active);
+        var start = StartPose;
+        group.Add(new SceneNode { Id = Prefix + "Start", Name = Prefix + "Start", Position = new Vector3(start.Position.X, StartHeight, start.Position.Y), Yaw = start.Heading });
+        var look = Route.PoseAt(StartStation + LookAhead);
+        group.Add(new SceneNode { Id = Prefix + "LookAt", Name = Prefix + "LookAt", Position = new Vector3(look.Position.X, StartHeight, look.Position.Y) });
+        group.Add(Grass());
+        var road = group.Add(SceneNode.Group(Prefix + "Road"));
+        foreach (var (centre, length) in Route.Tiles())
+        {
+            string overrides = Math.Abs(length - 20f) < 0.001f ? "" : $"{{ \"components\": {{ \"BoxCollider\": {{ \"Size\": [{SceneJsonWriter.Number(RoadWidth)}, 1, {SceneJsonWriter.Number(length)}] }} }} }}";
+            road.Add(SceneNode.Piece("RoadTile", centre, overrides: overrides.Length == 0 ? null : overrides));
+        }
+        group.Add(SceneNode.Piece("FinishGate", FinishPose, id: Prefix + "Finish"));
+        if (_objects.Count > 0)
+        {
+            var things = group.Add(SceneNode.Group(Prefix + "Things"));
+            things.Children.AddRange(_objects);
+        }
+        return group;
+    }
+
+    public SceneNode BuildEnvironment(bool active)
+    {
+        var group = SceneNode.Group(Prefix + "Environment", active);
+        group.Children.AddRange(_scenery);
+        return group;
+    }
+
+    public SceneNode BuildManagers(bool active) => SceneNode.Group(Prefix + "Managers", active);
+
+    public SceneNode BuildCargo(bool active)
+    {
+        var group = SceneNode.Group(Prefix + "Cargo", active);
+        group.Add(new SceneNode { Template = "Cargo", Position = new Vector3(CargoPlace.X, 0f, CargoPlace.Y) });
+        return group;
+    }
+
+    public Vector2 Beside(float station, float offset) => Route.PoseAt(station).Beside(offset);
+
+    private SceneNode At(string template, float station, float offset, float yawOffset, string? overrides)
+    {
+        var pose = Route.PoseAt(station);
+        return SceneNode.Piece(template, pose with { Position = pose.Beside(offset) }, yawOffset: yawOffset, overrides: overrides);
+    }
+
+    /// <summary>One field under the whole route, so a wheel that leaves the road still finds ground.</summary>
+    private SceneNode Grass()
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (float s = 0f; s <= Route.Length; s += 5f)
+        {
+            var p = Route.PoseAt(s).Position;
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        min -= new Vector2(GrassMargin);
+        max += new Vector2(GrassMargin);
+        var centre = (min + max) / 2f;
+        var size = max - min;
+        return new SceneNode
+        {
+            Template = "GrassField",
+            Position = new Vector3(centre.X, 0f, centre.Y),
+            Override = $"{{ \"components\": {{ \"BoxCollider\": {{ \"Size\": [{SceneJsonWriter.Number(size.X)}, 1, {SceneJsonWriter.Number(size.Y)}] }} }} }}",
+        };
+    }
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+
+namespace RouteEight.LevelGen;
+
+/// <summary>A road's centre line from a start pose through its segments, measured in metres from the start.</summary>
+public sealed class Route
+{
+    // Bend tiles are this long along the arc; short enough that the chord stays within 10 cm of it.
+    private const float BendTileLength = 8f;
+    private const float StraightTileLength = 20f;
+    // Each bend tile reaches this far past its neighbours so that no gap opens at the outer edge.
+    private const float BendOverlap = 1.2f;
+
+    private readonly List<(float Start, RoutePose Pose, RouteSegment Segment)> _pieces = new();
+
+    public Route(RoutePose start, params RouteSegment[] segments)
+    {
+        var pose = start;
+        float station = 0f;
+        foreach (var segment in segments)
+        {
+            _pieces.Add((station, pose, segment));
+            station += segment.Length;
+            pose = Advance(pose, segment, segment.Length);
+        }
+        Length = station;
+        End = pose;
+    }
+
+    public float Length { get; }
+
+    public RoutePose End { get; }
+
+    public RoutePose PoseAt(float station)
+    {
+        station = Math.Clamp(station, 0f, Length);
+        for (int i = _pieces.Count - 1; i >= 0; i--)
+        {
+            var (start, pose, segment) = _pieces[i];
+            if (station >= start) return Advance(pose, segment, station - start);
+        }
+        return _pieces[0].Pose;
+    }
+
+    /// <summary>The road tiles: centre pose, length along the road.</summary>
+    public IEnumerable<(RoutePose Centre, float Length)> Tiles()
+    {
+        foreach (var (start, _, segment) in _pieces)
+        {
+            if (segment.IsStraight)
+            {
+                for (float s = 0f; s < segment.Length - 0.01f; s += StraightTileLength)
+                {
+                    float length = MathF.Min(StraightTileLength, segment.Length - s);
+                    yield return (PoseAt(start + s + length / 2f), length);
+                }
+                continue;
+            }
+            int count = Math.Max(1, (int)MathF.Ceiling(segment.Length / BendTileLength));
+            float step = segment.Length / count;
+            for (int i = 0; i < count; i++)
+            {
+                var a = PoseAt(start + i * step);
+                var b = PoseAt(start + (i + 1) * step);
+                var mid = (a.Position + b.Position) / 2f;
+                var chord = b.Position - a.Position;
+                float heading = MathF.Atan2(chord.X, chord.Y) * 180f / MathF.PI;
+                yield return (new RoutePose(mid, heading), chord.Length() + BendOverlap);
+            }
+        }
+    }
+
+    private static RoutePose Advance(RoutePose pose, RouteSegment segment, float distance)
+    {
+        if (segment.IsStraight) return pose with { Position = pose.Position + pose.Forward * distance };
+        float sign = MathF.Sign(segment.TurnDegrees);
+        float turned = distance / segment.Radius;
+        // The arc's centre lies on the side it turns to, one radius away.
+        var centre = pose.Beside(sign * segment.Radius);
+        var fromCentre = pose.Position - centre;
+        float angle = -sign * turned;
+        float cos = MathF.Cos(angle), sin = MathF.Sin(angle);
+        // Heading grows clockwise seen from above, which in (x, z) is a negative mathematical angle.
+        var rotated = new Vector2(fromCentre.X * cos - fromCentre.Y * sin, fromCentre.X * sin + fromCentre.Y * cos);
+        return new RoutePose(centre + rotated, pose.Heading + sign * turned * 180f / MathF.PI);
+    }
+}

@@ -15,7 +15,7 @@ public sealed class TestSceneWindowTests : IClassFixture<XvfbDisplay>
     private PngImage Screenshot(params string[] args)
     {
         _display.Require();
-        using var run = DesktopProgram.Start(_display.Name, new[] { "--scene", "TestScene" }.Concat(args).Concat(new[] { "--screenshot", "shot.png" }).ToArray());
+        using var run = DesktopProgram.Start(_display.Name, args.Concat(new[] { "--scene", "TestScene", "--screenshot", "shot.png" }).ToArray());
         Assert.Equal(0, run.WaitForExit(RunLimit));
         return LoadShot(run);
     }

@@ -1,6 +1,7 @@
 using RouteEight.Platform;
 using RouteEight.Platform.Scenes;
 using RouteEight.Platform.Settings;
+using RouteEight.Progress;
 using RouteEight.Testing;
 
 namespace RouteEight.Desktop;
@@ -39,6 +40,8 @@ internal sealed class GameHost
 
         RegisterScenes(runtime, message);
         var first = _options.Scene ?? (runtime.Scenes.BuildList.Count > 0 ? runtime.Scenes.BuildList[0] : TestScene.Name);
+        // As the level selection does: the gameplay scene reads the chosen level as it starts.
+        if (_options.Level is { } level) runtime.Settings.SetInt(ProgressKeys.Level, level);
         runtime.Log.Write($"Route Eight {backend.ScreenSize.X}x{backend.ScreenSize.Y}, scene \"{first}\"");
         runtime.Scenes.LoadNow(first);
 

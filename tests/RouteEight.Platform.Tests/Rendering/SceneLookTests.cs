@@ -1,0 +1,36 @@
+using RouteEight.Platform.Headless;
+using RouteEight.Platform.Rendering;
+
+namespace RouteEight.Platform.Tests.Rendering;
+
+public class SceneLookTests
+{
+    [Fact]
+    public void SceneLook_SetsTheScenesFogAndSky_AndTheNextSceneStartsFromTheDefaults()
+    {
+        var game = new HeadlessGame();
+        var sky = new Material("Sky") { Color = new Color(0.4f, 0.6f, 0.9f) };
+        game.Start("Foggy", scene =>
+        {
+            var look = scene.CreateObject("Look").AddComponent<SceneLook>();
+            look.Fog = true;
+            look.FogMode = FogMode.Linear;
+            look.FogStartDistance = 120f;
+            look.FogEndDistance = 700f;
+            look.FogColor = new Color(0.7f, 0.8f, 0.9f);
+            look.Skybox = sky;
+        });
+        game.RunFrames(1);
+
+        var settings = game.Runtime.Render.Settings;
+        Assert.True(settings.Fog);
+        Assert.Equal(FogMode.Linear, settings.FogMode);
+        Assert.Equal(0.5f, settings.FogFactor(410f), 4);
+        Assert.Same(sky, settings.Skybox);
+
+        game.Start("Plain", _ => { });
+        game.RunFrames(1);
+        Assert.False(game.Runtime.Render.Settings.Fog);
+        Assert.Null(game.Runtime.Render.Settings.Skybox);
+    }
+}

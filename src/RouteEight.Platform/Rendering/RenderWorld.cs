@@ -45,4 +45,6 @@ public sealed class RenderWorld
 
     /// <summary>The old scene is gone: its components have left the lists, and the next scene starts with default settings.</summary>
     internal void OnSceneUnloaded() => Settings = new RenderSettings();
+
+    internal void Use(RenderSettings settings) => Settings = settings;
 }

@@ -13,12 +13,14 @@ public class SceneLookTests
         game.Start("Foggy", scene =>
         {
             var look = scene.CreateObject("Look").AddComponent<SceneLook>();
-            look.Fog = true;
-            look.FogMode = FogMode.Linear;
-            look.FogStartDistance = 120f;
-            look.FogEndDistance = 700f;
-            look.FogColor = new Color(0.7f, 0.8f, 0.9f);
-            look.Skybox = sky;
+            look.Settings = new RenderSettings
+            {
+                Fog = true,
+                FogMode = FogMode.Linear,
+                FogStartDistance = 120f,
+                FogEndDistance = 700f,
+                Skybox = sky,
+            };
         });
         game.RunFrames(1);
 

@@ -48,7 +48,7 @@ public static class LevelCatalogue
 
         // Barriers on the outside of each bend catch a bus that takes it too fast.
         foreach (var (from, to, side) in new[] { (260f, 370f, -1), (650f, 760f, 1), (1060f, 1201f, 1), (1381f, 1491f, -1) })
-            for (float s = from + 10f; s < to - 5f; s += 12f)
+            for (float s = from + 10f; s < to - 5f; s += 16f)
                 level.Place("Barrier", s, side * 7.5f);
         for (float s = 1000f; s <= 1036f; s += 6f)
             level.Place("Cone", s, -5f);
@@ -72,10 +72,10 @@ public static class LevelCatalogue
             Building(s, 30f);
             Building(s + 20f, -30f);
         }
-        for (float s = 380f; s <= 640f; s += 20f)
+        for (float s = 380f; s <= 640f; s += 40f)
             level.Scenery("Tree", s, -14f);
-        for (float s = 1210f; s <= 1370f; s += 20f)
-            level.Scenery("Tree", s, 13f).Scenery("Tree", s + 10f, -13f);
+        for (float s = 1210f; s <= 1370f; s += 40f)
+            level.Scenery("Tree", s, 13f).Scenery("Tree", s + 20f, -13f);
         return level;
     }
 

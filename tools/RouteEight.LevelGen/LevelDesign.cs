@@ -10,8 +10,7 @@ namespace RouteEight.LevelGen;
 public sealed class LevelDesign
 {
     public const float RoadWidth = 12f;
-    private const float TileLength = 20f;
-    private const float DashLength = 6f;
+    private const float TileLength = Route.StraightTileLength;
     private const float EdgeLineOffset = 5.6f;
     // Markings stand a centimetre proud of the road so they never flicker into it.
     private const float MarkingHeight = 0.01f;
@@ -76,17 +75,17 @@ public sealed class LevelDesign
         // The road group holds only the tiles, in the order the road runs, so its children trace the route.
         var road = group.Add(SceneNode.Group(Prefix + "Road"));
         var markings = group.Add(SceneNode.Group(Prefix + "Markings"));
-        foreach (var (centre, length, straight) in Route.Tiles())
+        foreach (var (centre, length, _) in Route.Tiles())
         {
             string? overrides = Math.Abs(length - TileLength) < 0.001f ? null
                 : Overrides.ResizedBox(new Vector3(RoadWidth, 1f, length), new Vector3(RoadWidth, 0.1f, length));
             road.Add(SceneNode.Piece("RoadTile", centre, overrides: overrides));
-            if (straight && length >= DashLength) markings.Add(SceneNode.Piece("CentreDash", centre, MarkingHeight));
         }
+        // One line per straight and side: lines are pictures only, and fewer pictures draw faster.
         foreach (var (centre, length) in Route.Straights())
-            foreach (int side in new[] { -1, 1 })
-                markings.Add(SceneNode.Piece("EdgeLine", centre with { Position = centre.Beside(side * EdgeLineOffset) }, MarkingHeight,
-                    overrides: Math.Abs(length - TileLength) < 0.001f ? null : Overrides.BoxMesh(new Vector3(0.25f, 0.02f, length))));
+            foreach (int side in new[] { -1, 0, 1 })
+                markings.Add(SceneNode.Piece("RoadLine", centre with { Position = centre.Beside(side * EdgeLineOffset) }, MarkingHeight,
+                    overrides: Overrides.BoxMesh(new Vector3(side == 0 ? 0.2f : 0.25f, 0.02f, length))));
         group.Add(SceneNode.Piece("FinishGate", FinishPose, id: Prefix + "Finish"));
         if (_objects.Count > 0)
         {

@@ -5,10 +5,11 @@ namespace RouteEight.LevelGen;
 /// <summary>A road's centre line from a start pose through its segments, measured in metres from the start.</summary>
 public sealed class Route
 {
-    // Bend tiles are this long along the arc; short enough that the chord stays within 10 cm of it.
-    private const float BendTileLength = 8f;
-    private const float StraightTileLength = 20f;
-    // Each bend tile reaches this far past its neighbours so that no gap opens at the outer edge.
+    public const float StraightTileLength = 60f;
+
+    // Bend tiles are this long along the arc: on the tightest bend (70 m) the chord strays 26 cm
+    // from the arc, and the outer corners of neighbours part by 1 m, which the overlap covers.
+    private const float BendTileLength = 12f;
     private const float BendOverlap = 1.2f;
 
     private readonly List<(float Start, RoutePose Pose, RouteSegment Segment)> _pieces = new();

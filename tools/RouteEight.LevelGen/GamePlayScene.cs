@@ -25,7 +25,7 @@ public static class GamePlayScene
         objects.Add(camera);
         objects.Add(new SceneNode { Id = "sun", Name = "Sun", Position = new Vector3(0f, 100f, 0f), Pitch = 50f, Yaw = 30f, Components = { """{ "type": "Light", "Color": "#fff4e0", "Intensity": 1.1 }""" } });
         // Haze from 150 m to 900 m hides where the ground ends, in the sky's own colour.
-        objects.Add(Single("Atmosphere", """{ "type": "SceneLook", "Settings": { "Fog": true, "FogMode": "Linear", "FogStartDistance": 150, "FogEndDistance": 900, "FogColor": "#b9cde0", "AmbientLight": "#5a6470", "Skybox": { "Name": "Sky", "Color": "#8fb8e3" } } }"""));
+        objects.Add(Single("Atmosphere", """{ "type": "LightingSettings", "Settings": { "Fog": true, "FogMode": "Linear", "FogStartDistance": 150, "FogEndDistance": 900, "FogColor": "#b9cde0", "AmbientLight": "#5a6470", "Skybox": { "Name": "Sky", "Color": "#8fb8e3" } } }"""));
         objects.Add(Setup(levels));
         objects.Add(Guards(levels[1]));
         foreach (var level in levels)
@@ -50,7 +50,7 @@ public static class GamePlayScene
     {
         var bus = new SceneNode { Template = "RouteBus", Id = "bus", Position = new Vector3(start.Position.X, 0.05f, start.Position.Y), Yaw = start.Heading };
         bus.Components.Add("""{ "type": "GameGUI", "timeDuration": 160, "labels": { "Alignment": "MiddleLeft" } }""");
-        bus.Components.Add("""{ "type": "Steering", "wheelTexture": "gameplay/steering-wheel" }""");
+        bus.Components.Add("""{ "type": "Steering", "wheelTexture": "gameplay/steering-wheel", "Enabled": false }""");
         bus.Components.Add("""{ "type": "AudioSource", "Clip": "sounds/engine", "Loop": true, "PlayOnActivate": true, "Volume": 0.6 }""");
         return bus;
     }

@@ -3,16 +3,16 @@ using RouteEight.Platform.Rendering;
 
 namespace RouteEight.Platform.Tests.Rendering;
 
-public class SceneLookTests
+public class LightingSettingsTests
 {
     [Fact]
-    public void SceneLook_SetsTheScenesFogAndSky_AndTheNextSceneStartsFromTheDefaults()
+    public void LightingSettings_SetsTheScenesFogAndSky_AndTheNextSceneStartsFromTheDefaults()
     {
         var game = new HeadlessGame();
         var sky = new Material("Sky") { Color = new Color(0.4f, 0.6f, 0.9f) };
         game.Start("Foggy", scene =>
         {
-            var look = scene.CreateObject("Look").AddComponent<SceneLook>();
+            var look = scene.CreateObject("Look").AddComponent<LightingSettings>();
             look.Settings = new RenderSettings
             {
                 Fog = true,

@@ -15,7 +15,7 @@ public sealed class TestSceneWindowTests : IClassFixture<XvfbDisplay>
     private PngImage Screenshot(params string[] args)
     {
         _display.Require();
-        using var run = DesktopProgram.Start(_display.Name, args.Concat(new[] { "--screenshot", "shot.png" }).ToArray());
+        using var run = DesktopProgram.Start(_display.Name, args.Concat(new[] { "--scene", "TestScene", "--screenshot", "shot.png" }).ToArray());
         Assert.Equal(0, run.WaitForExit(RunLimit));
         return LoadShot(run);
     }
@@ -72,7 +72,7 @@ public sealed class TestSceneWindowTests : IClassFixture<XvfbDisplay>
     public void Button_ARealClickOnItCountsOneAndShowsTheNewCount()
     {
         var before = Screenshot("--frames", "15");
-        using var run = DesktopProgram.Start(_display.Name, "--frames", "300", "--screenshot", "shot.png");
+        using var run = DesktopProgram.Start(_display.Name, "--scene", "TestScene", "--frames", "300", "--screenshot", "shot.png");
         run.WaitForLine(l => l.StartsWith("Route Eight ", StringComparison.Ordinal), RunLimit);
         var window = Xdotool.FindWindow(_display.Name);
         // The first frames load fonts and compile code; a click is for the game once it runs smoothly.

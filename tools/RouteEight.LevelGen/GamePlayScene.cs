@@ -45,7 +45,7 @@ public static class GamePlayScene
     {
         var bus = new SceneNode { Template = "RouteBus", Id = "bus", Position = new Vector3(start.Position.X, 0.05f, start.Position.Y), Yaw = start.Heading };
         bus.Components.Add("""{ "type": "GameGUI", "timeDuration": 160, "labels": { "Alignment": "MiddleLeft" } }""");
-        bus.Components.Add("""{ "type": "Steering", "wheelTexture": "gameplay/steering-wheel" }""");
+        bus.Components.Add("""{ "type": "Steering", "wheelTexture": "gameplay/steering-wheel", "Enabled": false }""");
         bus.Components.Add("""{ "type": "AudioSource", "Clip": "sounds/engine", "Loop": true, "PlayOnActivate": true, "Volume": 0.6 }""");
         return bus;
     }

@@ -12,6 +12,7 @@ internal static class AdArt
     public static readonly Color Panel = new(0.16f, 0.22f, 0.34f);
     public static readonly Color Edge = new(0.95f, 0.78f, 0.2f);
     public static readonly Color Backdrop = new(0.04f, 0.05f, 0.08f);
+    public static readonly Color ChipBackground = new(0.04f, 0.05f, 0.08f, 0.7f);
 
     public static void Draw(IDrawSink draw, Rect area, Texture? picture, string title, int fontSize)
     {
@@ -25,6 +26,14 @@ internal static class AdArt
         var inner = new Rect(area.X + 2, area.Y + 2, area.Width - 4, area.Height - 4);
         draw.FillRectangle(inner, identity, Panel);
         draw.DrawText(title, inner, null, fontSize, TextAnchor.MiddleCenter, identity, Color.White);
+    }
+
+    /// <summary>A short text on a dark chip, readable over any picture.</summary>
+    public static void Chip(IDrawSink draw, Rect area, string text, int fontSize)
+    {
+        var identity = Matrix3x2.Identity;
+        draw.FillRectangle(area, identity, ChipBackground);
+        draw.DrawText(text, area, null, fontSize, TextAnchor.MiddleCenter, identity, Color.White);
     }
 
     /// <summary>The largest rectangle of the picture's shape that fits in <paramref name="bounds"/>, centred.</summary>

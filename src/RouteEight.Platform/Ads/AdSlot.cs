@@ -14,18 +14,15 @@ internal sealed class AdSlot
 
     public bool IsBusy(double now) => _requested && (_filled || now + AdClock.Tolerance < _readyAt);
 
-    /// <summary>Starts a load unless one is on its way or done; true if it started.</summary>
-    public bool Request(double now, double latencySeconds, Func<bool> fill)
+    /// <summary>Starts a load unless one is on its way or done; the fill is rolled only for a load that starts.</summary>
+    public void Request(double now, double latencySeconds, Func<bool> fill)
     {
-        if (IsBusy(now)) return false;
+        if (IsBusy(now)) return;
         _requested = true;
         _filled = fill();
         _readyAt = now + latencySeconds;
-        return true;
     }
 
-    /// <summary>The ready ad is shown: the slot is empty again.</summary>
-    public void Consume() => _requested = false;
-
-    public void Clear() => _requested = false;
+    /// <summary>Its ad was shown, or the banner hidden: the next request loads anew.</summary>
+    public void Empty() => _requested = false;
 }

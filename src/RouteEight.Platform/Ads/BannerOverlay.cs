@@ -42,7 +42,7 @@ public sealed class BannerOverlay : IOverlay
         _slot.Request(now, latencySeconds, fill);
     }
 
-    internal void Hide() => _slot.Clear();
+    internal void Hide() => _slot.Empty();
 
     public void Update(Runtime runtime) => _now = AdClock.Now(runtime);
 

@@ -94,8 +94,8 @@ public sealed class FullScreenAdOverlay : IOverlay
         var bounds = _picture is null
             ? new Rect(screen.X * 0.15f, screen.Y * 0.15f, screen.X * 0.7f, screen.Y * 0.7f)
             : whole;
-        AdArt.Draw(draw, AdArt.Fit(_picture, bounds), _picture, _ad.Network, 48);
-        draw.DrawText("Ad", new Rect(CloseMargin, CloseMargin, 48, 28), null, 20, TextAnchor.MiddleLeft, identity, AdArt.Edge);
+        AdArt.Draw(draw, AdArt.Fit(_picture, bounds), _picture, "House ad", 48);
+        AdArt.Chip(draw, new Rect(CloseMargin, CloseMargin, 96, 32), _ad.Network, 20);
 
         var button = CloseButtonArea(screen);
         if (CanClose && _closePicture is not null)
@@ -110,7 +110,7 @@ public sealed class FullScreenAdOverlay : IOverlay
         else
         {
             int seconds = (int)Math.Ceiling(_closableAt - _now);
-            draw.DrawText(CountdownText(seconds), button, null, 28, TextAnchor.MiddleCenter, identity, Color.White);
+            AdArt.Chip(draw, button, CountdownText(seconds), 28);
         }
     }
 

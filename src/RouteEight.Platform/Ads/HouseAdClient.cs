@@ -59,7 +59,7 @@ internal class HouseAdClient : IAdNetworkClient
             Package.Log.Write($"{Network} {what} kept: another ad is up.");
             return;
         }
-        slot.Consume();
+        slot.Empty();
         var unit = Units.For(kind);
         double closeAfter = kind == AdKind.Rewarded ? Package.Options.RewardedSeconds : Package.Options.CloseDelaySeconds;
         Package.FullScreen.Show(new FullScreenAd(Network, kind, unit), Package.Pictures.For(unit), Package.Pictures.For(AdPictures.CloseButton), Package.Now, closeAfter);

@@ -70,5 +70,8 @@ internal sealed class CameraScene
     public float CameraYaw => Camera.EulerAnglesWorld.Y;
 
     /// <summary>The camera's pitch as −180 … 180 (the transform reports 0 … 360); positive looks down.</summary>
-    public float CameraPitch => Camera.EulerAnglesWorld.X is var x && x > 180f ? x - 360f : x;
+    public float CameraPitch => Signed(Camera.EulerAnglesWorld.X);
+
+    /// <summary>An angle of the transform's 0 … 360 as −180 … 180.</summary>
+    public static float Signed(float degrees) => degrees > 180f ? degrees - 360f : degrees;
 }

@@ -104,6 +104,25 @@ public class VehicleCameraControllerTests
     }
 
     [Fact]
+    public void ModeChange_StartsTheChaseFromTheTargetsHeadingNotItsLastTravel()
+    {
+        var s = CameraScene.Start((camera, _) =>
+        {
+            camera.mode = Mode.SmoothFollow;
+            camera.smoothFollowSettings.followVelocity = true;
+        });
+        s.Drive(new Vector3(0.2f, 0f, 0f), 600);
+        Assert.Equal(90f, s.CameraYaw, 0.5f);
+
+        s.Controller.mode = Mode.Fixed;
+        s.RunFrames(1);
+        s.Controller.mode = Mode.SmoothFollow;
+        s.RunFrames(300);
+
+        Assert.Equal(0f, CameraScene.Signed(s.CameraYaw), 0.5f);
+    }
+
+    [Fact]
     public void Chase_StaysFiniteWhileTheGameIsFrozen()
     {
         var s = CameraScene.Start((camera, _) =>

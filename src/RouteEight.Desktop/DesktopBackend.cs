@@ -24,6 +24,7 @@ public sealed class DesktopBackend : IBackend, IDisposable
     private readonly DesktopLoader _loader;
     private readonly IAudioDevice _audio;
     private readonly DesktopSystem _system = new();
+    private readonly FfmpegMovieDecoder _movies = new(Environment.GetEnvironmentVariable);
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private const double FrameSeconds = 1.0 / FramesPerSecond;
 
@@ -83,11 +84,17 @@ public sealed class DesktopBackend : IBackend, IDisposable
 
     public ISystemServices System => _system;
 
+    public IMovieDecoder Movies => _movies;
+
     /// <summary>Whether the world is drawn with light and fog (false when the GPU refused the shader).</summary>
     public bool WorldLit => _renderer.Lit;
 
     /// <summary>Log lines of the devices (links that cannot be opened) go to <paramref name="log"/>.</summary>
-    public void AttachLog(DiagnosticLog log) => _system.AttachLog(log);
+    public void AttachLog(DiagnosticLog log)
+    {
+        _system.AttachLog(log);
+        _movies.AttachLog(log);
+    }
 
     /// <summary>Writes the next frame to <paramref name="path"/> as it is presented.</summary>
     public void RequestScreenshot(string path) => _screenshotPath = path;

@@ -12,10 +12,8 @@ using RouteEight.Tests.Ads;
 namespace RouteEight.Tests.Menus;
 
 /// <summary>
-/// The shipped menu scenes on a 1280 × 720 headless screen, with a recording ad package. Where the
-/// content has no "GamePlay" scene, a small one is built in code: the vehicle with
-/// <see cref="GameGUI"/>, the ad service and the control canvas. Resets the class-wide fields the
-/// menus and the level play keep.
+/// The shipped scenes on a 1280 × 720 headless screen, with a recording ad package. Resets the
+/// class-wide fields the menus and the level play keep.
 /// </summary>
 public sealed class MenuGame
 {
@@ -33,7 +31,6 @@ public sealed class MenuGame
         Ads = new RecordingAdPackage();
         Game.Runtime.Ads = Ads;
         DataScenes.Install(Game.Runtime);
-        if (!Runtime.Scenes.Exists(SceneNames.GamePlay)) Runtime.Scenes.Register(SceneNames.GamePlay, BuildGamePlay);
     }
 
     public HeadlessGame Game { get; }
@@ -89,13 +86,4 @@ public sealed class MenuGame
     public List<Rect> Drawn(string path) => Game.DrawList.WithTexture(path).Select(c => c.Area).ToList();
 
     public bool IsPlaying(string clip) => Game.Backend.Audio.Playing.Any(c => c.Path == clip);
-
-    private static void BuildGamePlay(Scene scene)
-    {
-        scene.CreateObject("AdsManager").AddComponent<AdsManager>();
-        var vehicle = scene.CreateObject("Vehicle");
-        vehicle.Tag = "Player";
-        vehicle.AddComponent<GameGUI>();
-        scene.CreateObject("Controls").AddComponent<CarControlCanvas>();
-    }
 }

@@ -1,5 +1,7 @@
+using RouteEight.Platform;
 using RouteEight.Platform.Headless;
 using RouteEight.Platform.Rendering;
+using RouteEight.Platform.Scenes;
 using RouteEight.Testing;
 
 namespace RouteEight.Tests.Testing;
@@ -8,8 +10,11 @@ public class ClickCounterTests
 {
     private static (HeadlessGame Game, ClickCounter Counter) StartTestScene()
     {
-        var game = new HeadlessGame(1280, 720);
-        game.Start(TestScene.Name, TestScene.Build);
+        var options = new RuntimeOptions { RethrowBehaviourFaults = true };
+        options.ComponentAssemblies.Add(GameAssembly.Assembly);
+        var game = new HeadlessGame(1280, 720, options);
+        DataScenes.Install(game.Runtime);
+        Assert.True(game.Runtime.Scenes.LoadNow("TestScene"), game.Runtime.Scenes.LastError);
         return (game, game.Scene.FindComponent<ClickCounter>()!);
     }
 
@@ -56,13 +61,16 @@ public class ClickCounterTests
     }
 
     [Fact]
-    public void TestScene_HasACameraALightAndTheShapesToDraw()
+    public void TestScene_HasACameraALightTheSkyAndTheShapesToDraw()
     {
         var (game, _) = StartTestScene();
         var world = game.Runtime.Render;
         Assert.Single(world.Cameras);
         Assert.NotNull(world.Light);
+        Assert.Equal(new Color(0.35f, 0.6f, 0.95f), world.Settings.SkyColor);
         Assert.Equal(new[] { "Box", "Ground", "Marker" }, world.Renderers.Select(r => r.Object.Name).Order());
-        Assert.Equal(TestScene.BoxColor, game.Scene.FindByName("Box")!.GetComponent<MeshRenderer>()!.SharedMaterial!.Color);
+        var box = game.Scene.FindByName("Box")!.GetComponent<MeshRenderer>()!;
+        Assert.Equal(new Color(1f, 0.45f, 0.1f), box.SharedMaterial!.Color);
+        Assert.Equal(new System.Numerics.Vector3(1, 1, 1), box.Mesh!.BoundsMax);
     }
 }

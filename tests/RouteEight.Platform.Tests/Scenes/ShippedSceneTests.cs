@@ -68,5 +68,6 @@ public sealed class ShippedSceneTests
                 Assert.Equal((renderer.Mesh!.BoundsMin, renderer.Mesh.BoundsMax, renderer.Mesh.TriangleCount), (other.Mesh!.BoundsMin, other.Mesh.BoundsMax, other.Mesh.TriangleCount));
             }
         }
+        Assert.Equal(Testing.TestScene.Sky, fromData.Runtime.Render.Settings.SkyColor);
     }
 }

@@ -101,13 +101,13 @@ internal sealed class DesktopWorldRenderer : IWorldRenderer, IDisposable
         var gpu = _meshes.Get(mesh);
         // raylib reads its matrices transposed from System.Numerics' layout.
         var model = Matrix4x4.Transpose(ViewMath.Model(renderer.Transform.LocalToWorld));
-        var slots = renderer.SharedMaterials;
-        if (slots.Count == 0)
+        int slots = renderer.MaterialCount;
+        if (slots == 0)
         {
             DrawMesh(gpu, Fallback, model);
             return;
         }
-        for (int s = 0; s < slots.Count; s++) DrawMesh(gpu, slots[s] ?? Fallback, model);
+        for (int s = 0; s < slots; s++) DrawMesh(gpu, renderer.GetSharedMaterial(s) ?? Fallback, model);
     }
 
     private unsafe void DrawMesh(Raylib_cs.Mesh mesh, PlatformMaterial material, in Matrix4x4 model)

@@ -1,7 +1,6 @@
 using RouteEight.Platform;
 using RouteEight.Platform.Scenes;
-using RouteEight.Platform.Settings;
-using RouteEight.Testing;
+using RouteEight.Progress;
 
 namespace RouteEight.Desktop;
 
@@ -33,26 +32,26 @@ internal sealed class GameHost
         foreach (var line in runtime.Log.Lines) Echo(line);
         runtime.Log.AttachSink(Echo);
         backend.AttachLog(runtime.Log);
-        var message = new MessageOverlay();
-        runtime.AddOverlay(message);
         if (!backend.WorldLit) runtime.Log.Write("The GPU refused the world shader: the world is drawn without light and fog.");
 
-        RegisterScenes(runtime, message);
-        var first = _options.Scene ?? (runtime.Scenes.BuildList.Count > 0 ? runtime.Scenes.BuildList[0] : TestScene.Name);
-        runtime.Log.Write($"Route Eight {backend.ScreenSize.X}x{backend.ScreenSize.Y}, scene \"{first}\"");
-        runtime.Scenes.LoadNow(first);
-
+        var message = new MessageOverlay();
+        runtime.AddOverlay(message);
         var meter = new FrameRateMeter();
-        bool stopped = RunFrames(runtime, backend, meter, message);
-        if (stopped) ShowUntilClosed(runtime, backend, meter, message);
+        string? stopped = Guard(runtime, () => StartFirstScene(runtime, backend, message));
+        stopped ??= RunFrames(runtime, backend, meter);
+        if (stopped is not null) ShowUntilClosed(runtime, backend, meter, stopped);
         runtime.Log.Write(meter.Summary());
         if (backend.ScreenshotResult is { } shot) runtime.Log.Write(shot);
         runtime.Settings.Save();
-        return stopped ? 1 : 0;
+        return stopped is null ? 0 : 1;
     }
 
-    /// <summary>The game's scenes from Content/Scenes; a broken build list is shown and logged, and the scenes still load by name.</summary>
-    private static void RegisterScenes(Runtime runtime, MessageOverlay message)
+    /// <summary>
+    /// Scenes come from Content/Scenes; the first is the one asked for, else build index 0. A
+    /// scene that does not load leaves its message on screen; so does a broken build list, and
+    /// the scenes still load by name.
+    /// </summary>
+    private void StartFirstScene(Runtime runtime, DesktopBackend backend, MessageOverlay message)
     {
         try
         {
@@ -64,46 +63,58 @@ internal sealed class GameHost
             runtime.Log.Write(ex.Message);
             message.Message = ex.Message;
         }
+        var first = _options.Scene ?? (runtime.Scenes.BuildList.Count > 0 ? runtime.Scenes.BuildList[0] : null);
+        // As the level selection does: the gameplay scene reads the chosen level as it starts.
+        if (_options.Level is { } level) runtime.Settings.SetInt(ProgressKeys.Level, level);
+        runtime.Log.Write($"Route Eight {backend.ScreenSize.X}x{backend.ScreenSize.Y}, scene \"{first}\"");
+        if (first is not null) runtime.Scenes.LoadNow(first);
     }
 
-    /// <summary>Runs until the window closes, the game quits or the frames asked for are done; true if the game failed.</summary>
-    private bool RunFrames(Runtime runtime, DesktopBackend backend, FrameRateMeter meter, MessageOverlay message)
+    /// <summary>Runs until the window closes, the game quits or the frames asked for are done; the failure's message if the game failed.</summary>
+    private string? RunFrames(Runtime runtime, DesktopBackend backend, FrameRateMeter meter)
     {
         while (!Done(runtime, backend, meter))
         {
             RequestScreenshotIfLast(backend, meter);
-            try
-            {
-                runtime.Frame();
-            }
-            catch (Exception ex) when (ex is not OutOfMemoryException)
-            {
-                _logFile?.WriteDetails(ex);
-                message.Message = $"Route Eight stopped: {ex.Message}" + (_logFile is null ? "" : $" (details in {_logFile.Path})");
-                runtime.Log.Write(message.Message);
-                meter.Tick();
-                return true;
-            }
+            var failure = Guard(runtime, runtime.Frame);
             meter.Tick();
+            if (failure is not null) return failure;
         }
         if (_options.ScreenshotPath is { } path && backend.ScreenshotResult is null && !backend.CloseRequested)
         {
             backend.RequestScreenshot(path);
-            runtime.Frame();
             meter.Tick();
+            return Guard(runtime, runtime.Frame);
         }
-        return false;
+        return null;
+    }
+
+    /// <summary>Runs <paramref name="step"/>; an exception becomes one line on screen and in the log, its details in the log file.</summary>
+    private string? Guard(Runtime runtime, Action step)
+    {
+        try
+        {
+            step();
+            return null;
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            _logFile?.WriteDetails(ex);
+            var line = $"Route Eight stopped: {ex.Message}" + (_logFile is null ? "" : $" (details in {_logFile.Path})");
+            runtime.Log.Write(line);
+            return line;
+        }
     }
 
     /// <summary>After a failure only the message is drawn, until the window is closed or the frames run out.</summary>
-    private void ShowUntilClosed(Runtime runtime, DesktopBackend backend, FrameRateMeter meter, MessageOverlay message)
+    private void ShowUntilClosed(Runtime runtime, DesktopBackend backend, FrameRateMeter meter, string message)
     {
         while (!Done(runtime, backend, meter))
         {
             RequestScreenshotIfLast(backend, meter);
             backend.BeginFrame();
             var size = backend.ScreenSize;
-            MessageOverlay.DrawMessage(backend.Draw, message.Message ?? "", size.X, size.Y);
+            MessageOverlay.DrawMessage(backend.Draw, message, size.X, size.Y);
             backend.Present();
             meter.Tick();
         }

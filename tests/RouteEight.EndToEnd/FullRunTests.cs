@@ -17,7 +17,7 @@ public sealed class FullRunTests : IClassFixture<XvfbDisplay>
 
     public FullRunTests(XvfbDisplay display) => _display = display;
 
-    [WindowFact]
+    [GrabbingWindowFact]
     public void Launch_PlaysTheMovie_MenuLevelAndBack_AndTheNextRunKeepsTheProgress()
     {
         _display.Require();
@@ -26,28 +26,28 @@ public sealed class FullRunTests : IClassFixture<XvfbDisplay>
         var window = Xdotool.FindWindow(_display.Name);
         var d = _display.Name;
 
-        Show(first, window, "1-movie", Screens.Movie, "the movie");
+        Show(first, "1-movie", Screens.Movie, "the movie");
         Xdotool.Click(d, window.X + 640, window.Y + 360);
-        Show(first, window, "2-main-menu", Screens.MainMenu, "the main menu");
+        Show(first, "2-main-menu", Screens.MainMenu, "the main menu");
 
         Xdotool.Click(d, window.X + Screens.PlayCentre.X, window.Y + Screens.PlayCentre.Y);
-        Show(first, window, "3-level-selection", Screens.LevelSelection, "the level selection");
+        Show(first, "3-level-selection", Screens.LevelSelection, "the level selection");
 
         Xdotool.Click(d, window.X + Screens.Level1Centre.X, window.Y + Screens.Level1Centre.Y);
-        Show(first, window, "4-level-1", Screens.Level, "level 1");
+        Show(first, "4-level-1", Screens.Level, "level 1");
 
         Xdotool.Run(d, "mousemove", (window.X + 640).ToString(), (window.Y + 100).ToString(), "keydown", "Up", "sleep", "1", "keyup", "Up");
         Xdotool.Key(d, "p");
         // The first pause of a level also asks for an interstitial, which covers the dialog until it is closed.
-        Show(first, window, "5-interstitial", s => Screens.Interstitial(s) || Screens.Paused(s), "the pause interstitial or the pause dialog");
+        Show(first, "5-interstitial", s => Screens.Interstitial(s) || Screens.Paused(s), "the pause interstitial or the pause dialog");
         Xdotool.Key(d, "Escape");
-        Show(first, window, "6-paused", Screens.Paused, "the pause dialog");
+        Show(first, "6-paused", Screens.Paused, "the pause dialog");
 
         Xdotool.Click(d, window.X + Screens.PauseMainMenuCentre.X, window.Y + Screens.PauseMainMenuCentre.Y);
-        Show(first, window, "7-main-menu-again", Screens.MainMenu, "the main menu after the pause dialog");
+        Show(first, "7-main-menu-again", Screens.MainMenu, "the main menu after the pause dialog");
 
         Xdotool.Key(d, "Escape");
-        Show(first, window, "8-exit-dialog", Screens.ExitDialog, "the exit dialog");
+        Show(first, "8-exit-dialog", Screens.ExitDialog, "the exit dialog");
         Xdotool.Click(d, window.X + Screens.QuitCentre.X, window.Y + Screens.QuitCentre.Y);
         Assert.Equal(0, first.WaitForExit(ScreenLimit));
 
@@ -59,18 +59,18 @@ public sealed class FullRunTests : IClassFixture<XvfbDisplay>
         using var second = DesktopProgram.Start(_display.Name, "--settings", first.SettingsPath, "--scene", "levelmanue");
         second.WaitForLine(l => l.StartsWith("Route Eight ", StringComparison.Ordinal), ScreenLimit);
         window = Xdotool.FindWindow(_display.Name);
-        Show(second, window, "9-next-run", Screens.LevelSelection, "the level selection of the next run");
+        Show(second, "9-next-run", Screens.LevelSelection, "the level selection of the next run");
         Xdotool.Click(d, window.X + Screens.Level1Centre.X, window.Y + Screens.Level1Centre.Y);
-        Show(second, window, "10-next-run-level-1", Screens.Level, "level 1 in the next run");
+        Show(second, "10-next-run-level-1", Screens.Level, "level 1 in the next run");
     }
 
     /// <summary>Grabs the window until it shows the screen; keeps the last grab when asked to, also of a screen that never came.</summary>
-    private void Show(DesktopProgram run, (string Id, int X, int Y) window, string name, Func<PngImage, bool> shows, string what)
+    private void Show(DesktopProgram run, string name, Func<PngImage, bool> shows, string what)
     {
         var file = Path.Combine(run.Folder, name + ".png");
         try
         {
-            ScreenGrab.WaitFor(_display.Name, window, file, shows, what, ScreenLimit);
+            ScreenGrab.WaitFor(_display.Name, file, shows, what, ScreenLimit);
         }
         finally
         {

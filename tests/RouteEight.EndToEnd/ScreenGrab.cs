@@ -1,54 +1,47 @@
 using System.Diagnostics;
-using System.Globalization;
 
 namespace RouteEight.EndToEnd;
 
 /// <summary>
-/// A picture of the window as the X server shows it, taken from outside the program by ffmpeg's
-/// X11 grabber, so a test can look at any screen of a run, not only at its last frame.
+/// Pictures of the whole test display taken while the program runs, by ffmpeg's X11 grabber: the
+/// program's own screenshot is only of its last frame, and these tests look at the middle of a run.
 /// </summary>
 public static class ScreenGrab
 {
-    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(20);
+    public static readonly string? Ffmpeg = DesktopTools.FindOnPath("ffmpeg");
 
-    public static PngImage Take(string display, (string Id, int X, int Y) window, string file)
+    /// <summary>Why grabs cannot be taken here, or null when they can.</summary>
+    public static string? Missing => DesktopTools.Missing ?? (Ffmpeg is null ? "ffmpeg is not installed (apt-get install ffmpeg)" : null);
+
+    public static PngImage Take(string display, string file)
     {
-        var start = new ProcessStartInfo(DesktopTools.FindOnPath("ffmpeg") ?? "ffmpeg")
+        var start = new ProcessStartInfo(Ffmpeg ?? "ffmpeg")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var arg in new[]
-                 {
-                     "-nostdin", "-hide_banner", "-loglevel", "error", "-y",
-                     "-f", "x11grab",
-                     "-video_size", $"{XvfbDisplay.Width}x{XvfbDisplay.Height}",
-                     "-i", string.Create(CultureInfo.InvariantCulture, $"{display}+{window.X},{window.Y}"),
-                     "-frames:v", "1",
-                     file,
-                 })
+        foreach (var arg in new[] { "-loglevel", "error", "-y", "-f", "x11grab", "-video_size", $"{XvfbDisplay.Width}x{XvfbDisplay.Height}", "-i", display, "-frames:v", "1", "-pix_fmt", "rgb24", file })
             start.ArgumentList.Add(arg);
         using var process = Process.Start(start)!;
         var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Limit))
+        if (!process.WaitForExit(20000))
         {
             process.Kill();
-            Assert.Fail("ffmpeg's screen grab did not finish in time.");
+            throw new TimeoutException("ffmpeg did not grab the display within 20 s.");
         }
-        process.WaitForExit();
-        if (process.ExitCode != 0) Assert.Fail($"ffmpeg's screen grab failed: {errors.Result}");
+        if (process.ExitCode != 0) throw new InvalidOperationException($"ffmpeg could not grab {display}: {errors.Result}");
         return PngImage.Load(file);
     }
 
     /// <summary>Grabs until <paramref name="shows"/> holds for a picture; fails the test with <paramref name="what"/> if none does in time.</summary>
-    public static PngImage WaitFor(string display, (string Id, int X, int Y) window, string file, Func<PngImage, bool> shows, string what, TimeSpan limit)
+    public static PngImage WaitFor(string display, string file, Func<PngImage, bool> shows, string what, TimeSpan limit)
     {
         var until = DateTime.UtcNow + limit;
         PngImage shot;
         do
         {
-            shot = Take(display, window, file);
+            shot = Take(display, file);
             if (shows(shot)) return shot;
             Thread.Sleep(100);
         }

@@ -20,7 +20,12 @@ public static class GamePlayScene
         objects.Add(Single("CarControls", """{ "type": "CarControlCanvas" }"""));
         objects.Add(Single("KeyboardControls", """{ "type": "KeyboardControls" }"""));
         objects.Add(Bus(levels[0].StartPose));
-        objects.Add(Single("VehicleCamera", """{ "type": "VehicleCameraController", "target": "@bus", "targetFixedPosition": "@bus/cameraMount" }"""));
+        var camera = Single("VehicleCamera", """{ "type": "Camera", "FieldOfView": 60, "NearClipPlane": 0.3, "FarClipPlane": 1200 }""");
+        camera.Components.Add("""{ "type": "VehicleCameraController", "target": "@bus", "targetFixedPosition": "@bus/cameraMount" }""");
+        objects.Add(camera);
+        objects.Add(new SceneNode { Id = "sun", Name = "Sun", Position = new Vector3(0f, 100f, 0f), Pitch = 50f, Yaw = 30f, Components = { """{ "type": "Light", "Color": "#fff4e0", "Intensity": 1.1 }""" } });
+        // Haze from 150 m to 900 m hides where the ground ends, in the sky's own colour.
+        objects.Add(Single("Atmosphere", """{ "type": "LightingSettings", "Settings": { "Fog": true, "FogMode": "Linear", "FogStartDistance": 150, "FogEndDistance": 900, "FogColor": "#b9cde0", "AmbientLight": "#5a6470", "Skybox": { "Name": "Sky", "Color": "#8fb8e3" } } }"""));
         objects.Add(Setup(levels));
         objects.Add(Guards(levels[1]));
         foreach (var level in levels)

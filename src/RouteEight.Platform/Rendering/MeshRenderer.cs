@@ -20,17 +20,20 @@ public sealed class MeshRenderer : Component, IRenderListed
 
     public int MaterialCount => _slots.Length;
 
-    /// <summary>The slots as given; setting them drops any copies made before.</summary>
-    public IReadOnlyList<Material?> SharedMaterials
+    /// <summary>A copy of the slots as they are; setting them drops any copies made before.</summary>
+    public Material?[] SharedMaterials
     {
-        get => _slots;
+        get => (Material?[])_slots.Clone();
         set
         {
             ArgumentNullException.ThrowIfNull(value);
-            _slots = value.ToArray();
+            _slots = (Material?[])value.Clone();
             _owned = new bool[_slots.Length];
         }
     }
+
+    /// <summary>The material in a slot as it is, copy or shared, without making anything; for drawing.</summary>
+    public Material? GetSharedMaterial(int slot) => _slots[slot];
 
     /// <summary>Slot 0 as given; null without slots. Setting it makes a renderer without slots one slot.</summary>
     public Material? SharedMaterial

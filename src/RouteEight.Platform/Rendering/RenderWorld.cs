@@ -43,6 +43,9 @@ public sealed class RenderWorld
 
     internal void Remove(Light light) => _lights.Remove(light);
 
+    /// <summary>A scene's own settings take over from the defaults.</summary>
+    internal void Use(RenderSettings settings) => Settings = settings;
+
     /// <summary>The old scene is gone: its components have left the lists, and the next scene starts with default settings.</summary>
     internal void OnSceneUnloaded() => Settings = new RenderSettings();
 }

@@ -20,9 +20,9 @@ public static class TestScene
 
     public static void Build(Scene scene)
     {
-        var settings = scene.Runtime.Render.Settings;
-        settings.Skybox = new Material("sky") { Color = Sky };
-        settings.AmbientLight = new Color(0.3f, 0.3f, 0.32f);
+        var lighting = scene.CreateObject("Lighting").AddComponent<LightingSettings>();
+        lighting.Settings.Skybox = new Material("sky") { Color = Sky };
+        lighting.Settings.AmbientLight = new Color(0.3f, 0.3f, 0.32f);
 
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = "MainCamera";

@@ -32,13 +32,15 @@ public sealed partial class VehicleStandardInput
             steerValue = input.Acceleration.X;
 
         var touches = input.Touches;
+        // Each touch overwrites the last: with several fingers the last one in the list decides,
+        // and a finger off both regions straightens the wheel.
         for (int i = 0; i < touches.Count; i++)
         {
-            if (settings.GetString(ProgressKeys.Steering) != ProgressKeys.SteeringButton) continue;
-            // Each touch overwrites the last: with several fingers the last one in the list decides,
-            // and a finger off both regions straightens the wheel.
-            var p = input.ToGui(touches[i].Position);
-            steerValue = m_touchRegions.Left.Contains(p) ? -0.5f : m_touchRegions.Right.Contains(p) ? 0.5f : 0f;
+            if (settings.GetString(ProgressKeys.Steering) == ProgressKeys.SteeringButton)
+            {
+                var p = input.ToGui(touches[i].Position);
+                steerValue = m_touchRegions.Left.Contains(p) ? -0.5f : m_touchRegions.Right.Contains(p) ? 0.5f : 0f;
+            }
         }
     }
 }

@@ -1,15 +1,21 @@
+using RouteEight.Platform;
 using RouteEight.Platform.Headless;
 using RouteEight.Platform.Rendering;
+using RouteEight.Platform.Scenes;
 using RouteEight.Testing;
 
 namespace RouteEight.Tests.Testing;
 
 public class ClickCounterTests
 {
-    private static (HeadlessGame Game, ClickCounter Counter) StartTestScene()
+    private static (HeadlessGame Game, ClickCounter Counter) StartTestScene(int storedClicks = 0)
     {
-        var game = new HeadlessGame(1280, 720);
-        game.Start(TestScene.Name, TestScene.Build);
+        var options = new RuntimeOptions { RethrowBehaviourFaults = true };
+        options.ComponentAssemblies.Add(GameAssembly.Assembly);
+        var game = new HeadlessGame(1280, 720, options);
+        DataScenes.Install(game.Runtime);
+        if (storedClicks != 0) game.Runtime.Settings.SetInt(ClickCounter.SettingsKey, storedClicks);
+        Assert.True(game.Runtime.Scenes.LoadNow("TestScene"), game.Runtime.Scenes.LastError);
         return (game, game.Scene.FindComponent<ClickCounter>()!);
     }
 
@@ -27,6 +33,20 @@ public class ClickCounterTests
         Assert.Equal(2, counter.Clicks);
         Assert.Equal(new[] { "Clicks: 1", "Clicks: 2" }, game.Runtime.Log.Lines.Where(l => l.StartsWith("Clicks")));
         Assert.Contains("Clicks: 2", game.DrawList.Texts);
+    }
+
+    [Fact]
+    public void ClickCounter_GoesOnFromTheStoredCountAndStoresEachNewOne()
+    {
+        var (game, counter) = StartTestScene(storedClicks: 41);
+        game.RunFrames(1);
+        Assert.Contains("Clicks: 41", game.DrawList.Texts);
+
+        game.Input.Click(ClickCounter.Area(1280, 720).Center);
+        game.RunFrames(1);
+
+        Assert.Equal(42, counter.Clicks);
+        Assert.Equal(42, game.Runtime.Settings.GetInt(ClickCounter.SettingsKey));
     }
 
     [Fact]
@@ -56,13 +76,16 @@ public class ClickCounterTests
     }
 
     [Fact]
-    public void TestScene_HasACameraALightAndTheShapesToDraw()
+    public void TestScene_HasACameraALightTheSkyAndTheShapesToDraw()
     {
         var (game, _) = StartTestScene();
         var world = game.Runtime.Render;
         Assert.Single(world.Cameras);
         Assert.NotNull(world.Light);
+        Assert.Equal(new Color(0.35f, 0.6f, 0.95f), world.Settings.SkyColor);
         Assert.Equal(new[] { "Box", "Ground", "Marker" }, world.Renderers.Select(r => r.Object.Name).Order());
-        Assert.Equal(TestScene.BoxColor, game.Scene.FindByName("Box")!.GetComponent<MeshRenderer>()!.SharedMaterial!.Color);
+        var box = game.Scene.FindByName("Box")!.GetComponent<MeshRenderer>()!;
+        Assert.Equal(new Color(1f, 0.45f, 0.1f), box.SharedMaterial!.Color);
+        Assert.Equal(new System.Numerics.Vector3(1, 1, 1), box.Mesh!.BoundsMax);
     }
 }

@@ -19,12 +19,24 @@ public class ProvingGroundTests(ITestOutputHelper output)
         var (game, bus) = ProvingGround.Start(PadStart);
         game.RunSeconds(5);
         var settled = bus.Transform.Position;
+        var rb = bus.cachedRigidbody!;
+        var mesh = bus.wheelData[0].wheel.wheelTransform!;
+        var meshRest = mesh.LocalPosition;
+        float fastest = 0f, turning = 0f, wheelShake = 0f;
 
-        game.RunSeconds(10);
+        for (int frame = 0; frame < 600; frame++)
+        {
+            game.RunFrames(1);
+            fastest = MathF.Max(fastest, rb.Velocity.Length());
+            turning = MathF.Max(turning, rb.AngularVelocity.Length());
+            wheelShake = MathF.Max(wheelShake, Vector3.Distance(meshRest, mesh.LocalPosition));
+        }
 
         float moved = Vector3.Distance(settled, bus.Transform.Position);
-        output.WriteLine($"moved {moved * 1000f:F3} mm in 10 s");
+        output.WriteLine($"moved {moved * 1000f:F3} mm in 10 s; at most {fastest * 1000f:F3} mm/s, {turning * 1000f:F3} mrad/s; drawn wheel within {wheelShake * 1000f:F3} mm");
         Assert.True(moved < 0.01f, $"moved {moved} m");
+        Assert.True(fastest < 0.002f && turning < 0.002f, "the body shakes at rest");
+        Assert.True(wheelShake < 0.001f, "the drawn wheel shakes at rest");
         Assert.True(ProvingGround.LowestWheelClearance(bus) > AllowedClearance);
     }
 

@@ -33,4 +33,20 @@ public static class ScreenGrab
         if (process.ExitCode != 0) throw new InvalidOperationException($"ffmpeg could not grab {display}: {errors.Result}");
         return PngImage.Load(file);
     }
+
+    /// <summary>Grabs until <paramref name="shows"/> holds for a picture; fails the test with <paramref name="what"/> if none does in time.</summary>
+    public static PngImage WaitFor(string display, string file, Func<PngImage, bool> shows, string what, TimeSpan limit)
+    {
+        var until = DateTime.UtcNow + limit;
+        PngImage shot;
+        do
+        {
+            shot = Take(display, file);
+            if (shows(shot)) return shot;
+            Thread.Sleep(100);
+        }
+        while (DateTime.UtcNow < until);
+        Assert.Fail($"The window did not show {what} within {limit.TotalSeconds} s (last grab: {file}).");
+        return shot;
+    }
 }

@@ -19,7 +19,8 @@ public sealed class LevelDesign
     private const float StartStation = 8f;
     private const float LookAhead = 30f;
     private const float FinishBeforeEnd = 10f;
-    private const float GrassMargin = 80f;
+    // Wide enough that a bus circling off the road meets no edge of the world, and fog hides the one there is.
+    private const float GrassMargin = 200f;
 
     private readonly List<SceneNode> _objects = new();
     private readonly List<SceneNode> _scenery = new();

@@ -12,6 +12,19 @@ public static class GamePlayScene
         run `dotnet run --project tools/RouteEight.LevelGen` rather than editing this file.
         """;
 
+    /// <summary>The scene file's whole text, as committed.</summary>
+    public static string Text() => SceneJsonWriter.Write(Header.TrimEnd(), Build(LevelCatalogue.All()));
+
+    public static string FileIn(string repositoryRoot) => Path.Combine(repositoryRoot, "src", "RouteEight", "Content", "Scenes", "GamePlay.json");
+
+    /// <summary>The folder holding RouteEight.slnx at or above <paramref name="start"/>, or null.</summary>
+    public static string? FindRepositoryRoot(string start)
+    {
+        for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "RouteEight.slnx"))) return dir.FullName;
+        return null;
+    }
+
     public static List<SceneNode> Build(IReadOnlyList<LevelDesign> levels)
     {
         var objects = new List<SceneNode>();

@@ -112,7 +112,7 @@ public sealed class DesktopBackend : IBackend, IDisposable
     public double BeginFrame()
     {
         double now = WaitForFrameTime();
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (_input.WasPressed(Key.F11)) Raylib.ToggleBorderlessWindowed();
         _audio.Update();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);

@@ -103,6 +103,22 @@ public sealed class TestSceneWindowTests : IClassFixture<XvfbDisplay>
     }
 
     [WindowFact]
+    public void F11_TogglesFullScreenAndBack()
+    {
+        _display.Require();
+        using var run = DesktopProgram.Start(_display.Name, "--scene", "TestScene", "--size", "800x480");
+        run.WaitForLine(l => l.StartsWith("Route Eight ", StringComparison.Ordinal), RunLimit);
+        var window = Xdotool.FindWindow(_display.Name);
+        Thread.Sleep(500);
+        Xdotool.Run(_display.Name, "mousemove", "--sync", (window.X + 400).ToString(), (window.Y + 240).ToString());
+
+        Xdotool.Key(_display.Name, "F11");
+        Assert.True(SizeBecomes(window.Id, XvfbDisplay.Width, XvfbDisplay.Height), "F11 did not fill the screen");
+        Xdotool.Key(_display.Name, "F11");
+        Assert.True(SizeBecomes(window.Id, 800, 480), "the second F11 did not bring the window back");
+    }
+
+    [WindowFact]
     public void SceneThatDoesNotLoad_ShowsItsMessageInTheWindowAndNoStackTrace()
     {
         _display.Require();
@@ -128,6 +144,16 @@ public sealed class TestSceneWindowTests : IClassFixture<XvfbDisplay>
         Xdotool.Click(_display.Name, window.X + (int)area.Center.X, window.Y + (int)area.Center.Y);
         run.WaitForLine(l => l == "Clicks: 1", TimeSpan.FromSeconds(10));
         return window.Id;
+    }
+
+    private bool SizeBecomes(string window, int width, int height)
+    {
+        for (var until = DateTime.UtcNow.AddSeconds(5); DateTime.UtcNow < until; Thread.Sleep(50))
+        {
+            var g = Xdotool.Geometry(_display.Name, window);
+            if (g.Width == width && g.Height == height) return true;
+        }
+        return false;
     }
 
     private static bool Near((byte R, byte G, byte B) p, Color c) =>

@@ -83,4 +83,38 @@ public sealed class MovieDecodingTests
 
         Assert.InRange(frames, (int)(movie.Seconds * movie.FramesPerSecond) - 1, (int)(movie.Seconds * movie.FramesPerSecond) + 1);
     }
+
+    [Fact]
+    public void Decoder_WithoutTheProgram_GivesNoStream_AndSaysSoInOneLine()
+    {
+        var log = new DiagnosticLog();
+        var decoder = new FfmpegMovieDecoder(name => name == FfmpegMovieDecoder.ProgramVariable ? "/nonexistent/ffmpeg" : null);
+        decoder.AttachLog(log);
+
+        Assert.Null(decoder.Open(MovieInfo.ReadBeside(ShippedMovie, log)!));
+
+        Assert.Equal(["Movie logo.mp4: no ffmpeg found (\"/nonexistent/ffmpeg\"); showing its still picture."], log.Lines);
+    }
+
+    [Fact]
+    public void Decoder_OfAFileFfmpegCannotRead_GivesNoStream_AndSaysWhy()
+    {
+        var folder = Directory.CreateTempSubdirectory("route-eight-movie-");
+        try
+        {
+            var file = Path.Combine(folder.FullName, "broken.mp4");
+            File.WriteAllText(file, "not a movie");
+            var log = new DiagnosticLog();
+            var decoder = new FfmpegMovieDecoder(_ => null);
+            decoder.AttachLog(log);
+
+            Assert.Null(decoder.Open(new MovieInfo(file, null, 1, 64, 64, 10)));
+
+            Assert.Single(log.Lines, l => l.StartsWith("Movie broken.mp4: ffmpeg gave no picture", StringComparison.Ordinal));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
 }

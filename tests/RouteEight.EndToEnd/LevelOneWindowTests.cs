@@ -40,7 +40,7 @@ public sealed class LevelOneWindowTests : IClassFixture<XvfbDisplay>
         Assert.True(timerChanged > 30, $"{timerChanged} pixels of the timer changed in 3 s");
         Assert.True(sceneryChanged > Scenery.Width * Scenery.Height / 10, $"{sceneryChanged} pixels of the scenery changed while Up was held");
 
-        Xdotool.Run(_display.Name, "keydown", "p", "sleep", "0.15", "keyup", "p");
+        Xdotool.Key(_display.Name, "p");
         run.WaitForLine(l => l == "paused ", TimeSpan.FromSeconds(10));
         var frame = PngImage.Load(Path.Combine(Path.GetDirectoryName(DesktopProgram.ProgramFile)!, "Content", "Resources", "gameplay", "pause-menu-frame.png"));
         // A slow machine may not have let the ad's close button work yet: try again a little later.

@@ -27,10 +27,6 @@ public static class Xdotool
         return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
     }
 
-    /// <summary>A key pressed and held for a tenth of a second, as a finger does, with the pointer over the window so it has the focus.</summary>
-    public static void Key(string display, string key) =>
-        Run(display, "keydown", key, "sleep", "0.1", "keyup", key);
-
     /// <summary>
     /// A click at a display pixel as a hand makes one: the button held for a tenth of a second.
     /// xdotool's own "click" lets go within the same instant, which no mouse does, and raylib only

@@ -36,6 +36,10 @@ public static class Xdotool
     public static void Click(string display, int x, int y) =>
         Run(display, "mousemove", "--sync", x.ToString(), y.ToString(), "mousedown", "1", "sleep", "0.1", "mouseup", "1");
 
+    /// <summary>A key pressed and let go as a hand does it, held a tenth of a second for the same reason as <see cref="Click"/>.</summary>
+    public static void Key(string display, string key) =>
+        Run(display, "keydown", key, "sleep", "0.1", "keyup", key);
+
     public static string Run(string display, params string[] args)
     {
         var start = new ProcessStartInfo(DesktopTools.Xdotool ?? "xdotool")

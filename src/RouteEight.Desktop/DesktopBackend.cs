@@ -32,6 +32,7 @@ public sealed class DesktopBackend : IBackend, IDisposable
     private double _nextFrame;
     private string? _screenshotPath;
     private bool _disposed;
+    private bool _closeRequested;
 
     private DesktopBackend(IAudioDevice audio)
     {
@@ -43,6 +44,8 @@ public sealed class DesktopBackend : IBackend, IDisposable
     /// <summary>Opens the window, or returns null with the reason when there is no display to open it on.</summary>
     public static DesktopBackend? Open(int width, int height, out string? failure)
     {
+        failure = DisplayProbe.Problem(Environment.GetEnvironmentVariable("DISPLAY"));
+        if (failure is not null) return null;
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow;
         if (!SoftwareRendering(Environment.GetEnvironmentVariable)) flags |= ConfigFlags.Msaa4xHint;
@@ -72,7 +75,11 @@ public sealed class DesktopBackend : IBackend, IDisposable
 
     public Vector2 ScreenSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-    public bool CloseRequested => Raylib.WindowShouldClose();
+    /// <summary>
+    /// Raylib forgets a close request at its next read of the window's events, and the backend
+    /// reads them many times a frame, so the request is kept here once seen.
+    /// </summary>
+    public bool CloseRequested => _closeRequested |= Raylib.WindowShouldClose();
 
     public IDrawSink Draw => _draw;
 
@@ -105,7 +112,7 @@ public sealed class DesktopBackend : IBackend, IDisposable
     public double BeginFrame()
     {
         double now = WaitForFrameTime();
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (_input.WasPressed(Key.F11)) Raylib.ToggleBorderlessWindowed();
         _audio.Update();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -128,6 +135,7 @@ public sealed class DesktopBackend : IBackend, IDisposable
         {
             Thread.Sleep(1);
             Raylib.PollInputEvents();
+            _closeRequested |= Raylib.WindowShouldClose();
             _input.Sample();
             now = _clock.Elapsed.TotalSeconds;
         }

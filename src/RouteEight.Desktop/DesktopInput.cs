@@ -36,6 +36,15 @@ internal sealed class DesktopInput
             if (c <= char.MaxValue) _text.Add((char)c);
     }
 
+    /// <summary>Whether <paramref name="key"/> went down since the previous frame, by the samples so far.</summary>
+    public bool WasPressed(Key key)
+    {
+        var keys = KeyMap.All;
+        for (int i = 0; i < keys.Length; i++)
+            if (keys[i].Key == key) return _keyPressed[i];
+        return false;
+    }
+
     /// <summary>Hands the frame everything sampled since the previous frame, and starts collecting afresh.</summary>
     public void Fill(InputFrame frame)
     {

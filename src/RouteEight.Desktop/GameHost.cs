@@ -1,5 +1,6 @@
 using RouteEight.Platform;
 using RouteEight.Platform.Scenes;
+using RouteEight.Progress;
 
 namespace RouteEight.Desktop;
 
@@ -63,6 +64,8 @@ internal sealed class GameHost
             message.Message = ex.Message;
         }
         var first = _options.Scene ?? (runtime.Scenes.BuildList.Count > 0 ? runtime.Scenes.BuildList[0] : null);
+        // As the level selection does: the gameplay scene reads the chosen level as it starts.
+        if (_options.Level is { } level) runtime.Settings.SetInt(ProgressKeys.Level, level);
         runtime.Log.Write($"Route Eight {backend.ScreenSize.X}x{backend.ScreenSize.Y}, scene \"{first}\"");
         if (first is not null) runtime.Scenes.LoadNow(first);
     }

@@ -9,12 +9,14 @@ public sealed record ProgramOptions
     public const int DefaultHeight = 720;
     private const int MinimumSide = 64;
     private const int MaximumSide = 16384;
+    private const int LevelCount = 8;
 
     public const string Usage =
         """
         Usage: RouteEight.Desktop [options]
 
           --scene NAME        start in the scene NAME instead of the first of the build list
+          --level N           store level N (1 to 8) as the chosen level before the first scene
           --size WxH          window size in pixels (default 1280x720)
           --frames N          quit after N frames
           --screenshot PATH   write the last frame drawn to PATH (.png)
@@ -23,6 +25,9 @@ public sealed record ProgramOptions
         """;
 
     public string? Scene { get; init; }
+
+    /// <summary>The level written under "level" before the first scene loads, or null to keep the stored one.</summary>
+    public int? Level { get; init; }
 
     public int Width { get; init; } = DefaultWidth;
 
@@ -50,7 +55,7 @@ public sealed record ProgramOptions
                 options = options with { Help = true };
                 continue;
             }
-            if (name is not ("--scene" or "--size" or "--frames" or "--screenshot" or "--settings"))
+            if (name is not ("--scene" or "--level" or "--size" or "--frames" or "--screenshot" or "--settings"))
             {
                 error = $"unknown option \"{args[i]}\"";
                 return false;
@@ -66,6 +71,14 @@ public sealed record ProgramOptions
             {
                 case "--scene":
                     options = options with { Scene = value };
+                    break;
+                case "--level":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int level) || level is < 1 or > LevelCount)
+                    {
+                        error = $"--level wants a level number from 1 to {LevelCount}, not \"{value}\"";
+                        return false;
+                    }
+                    options = options with { Level = level };
                     break;
                 case "--size":
                     if (!TryParseSize(value, out int w, out int h))

@@ -11,6 +11,7 @@ public class ProgramOptionsTests
         Assert.Equal((1280, 720), (o.Width, o.Height));
         Assert.Null(o.Frames);
         Assert.Null(o.Scene);
+        Assert.Null(o.Level);
         Assert.Null(o.ScreenshotPath);
         Assert.False(o.Help);
     }
@@ -18,9 +19,10 @@ public class ProgramOptionsTests
     [Fact]
     public void EveryOption_IsReadInEitherSpelling()
     {
-        var args = new[] { "--scene", "GamePlay", "--size=800x480", "--frames", "90", "--screenshot=/tmp/a b.png", "--settings", "s.json" };
+        var args = new[] { "--scene", "GamePlay", "--level=3", "--size=800x480", "--frames", "90", "--screenshot=/tmp/a b.png", "--settings", "s.json" };
         Assert.True(ProgramOptions.TryParse(args, out var o, out var error), error);
         Assert.Equal("GamePlay", o.Scene);
+        Assert.Equal(3, o.Level);
         Assert.Equal((800, 480), (o.Width, o.Height));
         Assert.Equal(90, o.Frames);
         Assert.Equal("/tmp/a b.png", o.ScreenshotPath);
@@ -44,6 +46,9 @@ public class ProgramOptionsTests
     [InlineData("--frames wants a whole number", "--frames", "0")]
     [InlineData("--frames wants a whole number", "--frames", "-5")]
     [InlineData("--frames wants a whole number", "--frames", "ten")]
+    [InlineData("--level wants a level number from 1 to 8", "--level", "0")]
+    [InlineData("--level wants a level number from 1 to 8", "--level", "9")]
+    [InlineData("--level wants a level number from 1 to 8", "--level", "two")]
     [InlineData("--size wants WIDTHxHEIGHT", "--size", "1280")]
     [InlineData("--size wants WIDTHxHEIGHT", "--size", "1280x720x3")]
     [InlineData("--size wants WIDTHxHEIGHT", "--size", "10x10")]
@@ -57,7 +62,7 @@ public class ProgramOptionsTests
     [Fact]
     public void Usage_NamesEveryOption()
     {
-        foreach (var option in new[] { "--scene", "--size", "--frames", "--screenshot", "--settings", "--help" })
+        foreach (var option in new[] { "--scene", "--level", "--size", "--frames", "--screenshot", "--settings", "--help" })
             Assert.Contains(option, ProgramOptions.Usage);
     }
 }

@@ -91,6 +91,13 @@ public sealed class DesktopProgram : IDisposable
         return _process.ExitCode;
     }
 
+    /// <summary>Waits for the program to end and fails the test, showing its output, unless it ended with <paramref name="code"/>.</summary>
+    public void ExpectExit(int code, TimeSpan limit)
+    {
+        int actual = WaitForExit(limit);
+        if (actual != code) Assert.Fail($"The program ended with {actual}, not {code}. Output:\n{Describe()}");
+    }
+
     /// <summary>Waits until an output line satisfies <paramref name="match"/>; fails the test if none does in time.</summary>
     public string WaitForLine(Func<string, bool> match, TimeSpan limit)
     {

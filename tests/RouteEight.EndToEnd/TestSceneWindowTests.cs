@@ -16,7 +16,7 @@ public sealed class TestSceneWindowTests : IClassFixture<XvfbDisplay>
     {
         _display.Require();
         using var run = DesktopProgram.Start(_display.Name, args.Concat(new[] { "--scene", "TestScene", "--screenshot", "shot.png" }).ToArray());
-        Assert.Equal(0, run.WaitForExit(RunLimit));
+        run.ExpectExit(0, RunLimit);
         return LoadShot(run);
     }
 
@@ -73,23 +73,87 @@ public sealed class TestSceneWindowTests : IClassFixture<XvfbDisplay>
     {
         var before = Screenshot("--frames", "15");
         using var run = DesktopProgram.Start(_display.Name, "--scene", "TestScene", "--frames", "300", "--screenshot", "shot.png");
-        run.WaitForLine(l => l.StartsWith("Route Eight ", StringComparison.Ordinal), RunLimit);
-        var window = Xdotool.FindWindow(_display.Name);
-        // The first frames load fonts and compile code; a click is for the game once it runs smoothly.
-        Thread.Sleep(500);
-        var area = ClickCounter.Area(XvfbDisplay.Width, XvfbDisplay.Height);
 
-        Xdotool.Click(_display.Name, window.X + (int)area.Center.X, window.Y + (int)area.Center.Y);
+        ClickTheButton(run);
 
-        run.WaitForLine(l => l == "Clicks: 1", TimeSpan.FromSeconds(10));
-        Assert.Equal(0, run.WaitForExit(RunLimit));
+        run.ExpectExit(0, RunLimit);
         Assert.DoesNotContain("Clicks: 2", run.Output);
         var after = LoadShot(run);
+        var area = ClickCounter.Area(XvfbDisplay.Width, XvfbDisplay.Height);
         int changed = 0;
         for (int y = (int)area.Y; y < (int)area.YMax; y++)
             for (int x = (int)area.X; x < (int)area.XMax; x++)
                 if (before[x, y] != after[x, y]) changed++;
         Assert.True(changed > 20, $"{changed} pixels of the button changed after the click");
+    }
+
+    [WindowFact]
+    public void ClosingTheWindow_EndsTheProgramWithTheSettingsSaved()
+    {
+        _display.Require();
+        using var run = DesktopProgram.Start(_display.Name, "--scene", "TestScene");
+        var window = ClickTheButton(run);
+
+        X11WindowClose.Send(_display.Name, window);
+
+        run.ExpectExit(0, TimeSpan.FromSeconds(15));
+        Assert.True(File.Exists(run.SettingsPath), $"no settings file after closing. Output:\n{run.Describe()}");
+        Assert.Contains($"\"{ClickCounter.SettingsKey}\"", File.ReadAllText(run.SettingsPath));
+        Assert.Contains(run.Output, l => l.StartsWith("Frames: ", StringComparison.Ordinal));
+    }
+
+    [WindowFact]
+    public void F11_TogglesFullScreenAndBack()
+    {
+        _display.Require();
+        using var run = DesktopProgram.Start(_display.Name, "--scene", "TestScene", "--size", "800x480");
+        run.WaitForLine(l => l.StartsWith("Route Eight ", StringComparison.Ordinal), RunLimit);
+        var window = Xdotool.FindWindow(_display.Name);
+        Thread.Sleep(500);
+        Xdotool.Run(_display.Name, "mousemove", "--sync", (window.X + 400).ToString(), (window.Y + 240).ToString());
+
+        Xdotool.Key(_display.Name, "F11");
+        Assert.True(SizeBecomes(window.Id, XvfbDisplay.Width, XvfbDisplay.Height), "F11 did not fill the screen");
+        Xdotool.Key(_display.Name, "F11");
+        Assert.True(SizeBecomes(window.Id, 800, 480), "the second F11 did not bring the window back");
+    }
+
+    [WindowFact]
+    public void SceneThatDoesNotLoad_ShowsItsMessageInTheWindowAndNoStackTrace()
+    {
+        _display.Require();
+        using var run = DesktopProgram.Start(_display.Name, "--scene", "Nowhere", "--frames", "10", "--screenshot", "shot.png");
+        run.ExpectExit(0, RunLimit);
+        var shot = LoadShot(run);
+
+        Assert.Contains("Scene \"Nowhere\" not found.", run.Output);
+        Assert.Contains("Scene \"Nowhere\" not found.", File.ReadAllText(run.LogPath));
+        Assert.DoesNotContain(run.Output.Concat(run.Errors), l => l.TrimStart().StartsWith("at ", StringComparison.Ordinal));
+        int text = ScreenRegion.Count(shot, 0, 300, 1280, 120, p => p.R > 200 && p.G > 200 && p.B > 200);
+        Assert.True(text > 200, $"{text} bright pixels of the message in the middle band");
+    }
+
+    /// <summary>Clicks the counter's button once the window runs and waits for the count it logs; returns the window's id.</summary>
+    private string ClickTheButton(DesktopProgram run)
+    {
+        run.WaitForLine(l => l.StartsWith("Route Eight ", StringComparison.Ordinal), RunLimit);
+        var window = Xdotool.FindWindow(_display.Name);
+        // The first frames load fonts and compile code; a click is for the game once it runs smoothly.
+        Thread.Sleep(500);
+        var area = ClickCounter.Area(XvfbDisplay.Width, XvfbDisplay.Height);
+        Xdotool.Click(_display.Name, window.X + (int)area.Center.X, window.Y + (int)area.Center.Y);
+        run.WaitForLine(l => l == "Clicks: 1", TimeSpan.FromSeconds(10));
+        return window.Id;
+    }
+
+    private bool SizeBecomes(string window, int width, int height)
+    {
+        for (var until = DateTime.UtcNow.AddSeconds(5); DateTime.UtcNow < until; Thread.Sleep(50))
+        {
+            var g = Xdotool.Geometry(_display.Name, window);
+            if (g.Width == width && g.Height == height) return true;
+        }
+        return false;
     }
 
     private static bool Near((byte R, byte G, byte B) p, Color c) =>

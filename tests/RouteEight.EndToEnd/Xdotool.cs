@@ -11,13 +11,20 @@ public static class Xdotool
     public static (string Id, int X, int Y) FindWindow(string display)
     {
         var id = Run(display, "search", "--sync", "--onlyvisible", "--name", "^Route Eight$").Split('\n', StringSplitOptions.RemoveEmptyEntries).Last();
-        int x = 0, y = 0;
+        var g = Geometry(display, id);
+        return (id, g.X, g.Y);
+    }
+
+    /// <summary>Where a window is and how large.</summary>
+    public static (int X, int Y, int Width, int Height) Geometry(string display, string id)
+    {
+        var values = new Dictionary<string, int>();
         foreach (var line in Run(display, "getwindowgeometry", "--shell", id).Split('\n'))
         {
-            if (line.StartsWith("X=", StringComparison.Ordinal)) x = int.Parse(line[2..]);
-            if (line.StartsWith("Y=", StringComparison.Ordinal)) y = int.Parse(line[2..]);
+            int eq = line.IndexOf('=');
+            if (eq > 0 && int.TryParse(line[(eq + 1)..], out int v)) values[line[..eq]] = v;
         }
-        return (id, x, y);
+        return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
     }
 
     /// <summary>
@@ -28,6 +35,10 @@ public static class Xdotool
     /// </summary>
     public static void Click(string display, int x, int y) =>
         Run(display, "mousemove", "--sync", x.ToString(), y.ToString(), "mousedown", "1", "sleep", "0.1", "mouseup", "1");
+
+    /// <summary>A key pressed and let go as a hand does it, held a tenth of a second for the same reason as <see cref="Click"/>.</summary>
+    public static void Key(string display, string key) =>
+        Run(display, "keydown", key, "sleep", "0.1", "keyup", key);
 
     public static string Run(string display, params string[] args)
     {

@@ -12,6 +12,19 @@ public static class GamePlayScene
         run `dotnet run --project tools/RouteEight.LevelGen` rather than editing this file.
         """;
 
+    /// <summary>The scene file's whole text, as committed.</summary>
+    public static string Text() => SceneJsonWriter.Write(Header.TrimEnd(), Build(LevelCatalogue.All()));
+
+    public static string FileIn(string repositoryRoot) => Path.Combine(repositoryRoot, "src", "RouteEight", "Content", "Scenes", "GamePlay.json");
+
+    /// <summary>The folder holding RouteEight.slnx at or above <paramref name="start"/>, or null.</summary>
+    public static string? FindRepositoryRoot(string start)
+    {
+        for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "RouteEight.slnx"))) return dir.FullName;
+        return null;
+    }
+
     public static List<SceneNode> Build(IReadOnlyList<LevelDesign> levels)
     {
         var objects = new List<SceneNode>();
@@ -20,7 +33,12 @@ public static class GamePlayScene
         objects.Add(Single("CarControls", """{ "type": "CarControlCanvas" }"""));
         objects.Add(Single("KeyboardControls", """{ "type": "KeyboardControls" }"""));
         objects.Add(Bus(levels[0].StartPose));
-        objects.Add(Single("VehicleCamera", """{ "type": "VehicleCameraController", "target": "@bus", "targetFixedPosition": "@bus/cameraMount" }"""));
+        var camera = Single("VehicleCamera", """{ "type": "Camera", "FieldOfView": 60, "NearClipPlane": 0.3, "FarClipPlane": 1200 }""");
+        camera.Components.Add("""{ "type": "VehicleCameraController", "target": "@bus", "targetFixedPosition": "@bus/cameraMount" }""");
+        objects.Add(camera);
+        objects.Add(new SceneNode { Id = "sun", Name = "Sun", Position = new Vector3(0f, 100f, 0f), Pitch = 50f, Yaw = 30f, Components = { """{ "type": "Light", "Color": "#fff4e0", "Intensity": 1.1 }""" } });
+        // Haze from 150 m to 900 m hides where the ground ends, in the sky's own colour.
+        objects.Add(Single("Atmosphere", """{ "type": "LightingSettings", "Settings": { "Fog": true, "FogMode": "Linear", "FogStartDistance": 150, "FogEndDistance": 900, "FogColor": "#b9cde0", "AmbientLight": "#5a6470", "Skybox": { "Name": "Sky", "Color": "#8fb8e3" } } }"""));
         objects.Add(Setup(levels));
         objects.Add(Guards(levels[1]));
         foreach (var level in levels)

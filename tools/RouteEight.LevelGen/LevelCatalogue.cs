@@ -9,6 +9,8 @@ public static class LevelCatalogue
     private const float ShortLevelSpacing = 250f;
     private const float ShortLevelsStartX = 800f;
 
+    private static readonly string[] WallColours = { "#c9b79c", "#b5a58f", "#d6c9b0", "#9fa7ad", "#c2a184", "#e0d8c8" };
+
     public static IReadOnlyList<LevelDesign> All()
     {
         var levels = new List<LevelDesign> { LevelOne() };
@@ -46,22 +48,34 @@ public static class LevelCatalogue
 
         // Barriers on the outside of each bend catch a bus that takes it too fast.
         foreach (var (from, to, side) in new[] { (260f, 370f, -1), (650f, 760f, 1), (1060f, 1201f, 1), (1381f, 1491f, -1) })
-            for (float s = from + 10f; s < to - 5f; s += 12f)
+            for (float s = from + 10f; s < to - 5f; s += 16f)
                 level.Place("Barrier", s, side * 7.5f);
         for (float s = 1000f; s <= 1036f; s += 6f)
             level.Place("Cone", s, -5f);
         level.Place("Cone", 1700, 5.3f).Place("Cone", 1700, -5.3f);
 
+        int built = 0;
+        void Building(float station, float offset) =>
+            level.Scenery("Building", station, offset, overrides: Overrides.LookColour("Walls", WallColours[built++ % WallColours.Length]));
         for (float s = 20f; s <= 240f; s += 45f)
-            level.Scenery("Building", s, 30f).Scenery("Building", s + 20f, -32f);
+        {
+            Building(s, 30f);
+            Building(s + 20f, -32f);
+        }
         for (float s = 780f; s <= 1040f; s += 50f)
-            level.Scenery("Building", s, 32f).Scenery("Building", s + 25f, -30f);
+        {
+            Building(s, 32f);
+            Building(s + 25f, -30f);
+        }
         for (float s = 1520f; s <= 1700f; s += 45f)
-            level.Scenery("Building", s, 30f).Scenery("Building", s + 20f, -30f);
-        for (float s = 380f; s <= 640f; s += 20f)
+        {
+            Building(s, 30f);
+            Building(s + 20f, -30f);
+        }
+        for (float s = 380f; s <= 640f; s += 40f)
             level.Scenery("Tree", s, -14f);
-        for (float s = 1210f; s <= 1370f; s += 20f)
-            level.Scenery("Tree", s, 13f).Scenery("Tree", s + 10f, -13f);
+        for (float s = 1210f; s <= 1370f; s += 40f)
+            level.Scenery("Tree", s, 13f).Scenery("Tree", s + 20f, -13f);
         return level;
     }
 

@@ -10,12 +10,17 @@ namespace RouteEight.LevelGen;
 public sealed class LevelDesign
 {
     public const float RoadWidth = 12f;
+    private const float TileLength = Route.StraightTileLength;
+    private const float EdgeLineOffset = 5.6f;
+    // Markings stand a centimetre proud of the road so they never flicker into it.
+    private const float MarkingHeight = 0.01f;
     // The bus stands with its origin this high so its wheels settle onto the road, not into it.
     private const float StartHeight = 0.05f;
     private const float StartStation = 8f;
     private const float LookAhead = 30f;
     private const float FinishBeforeEnd = 10f;
-    private const float GrassMargin = 80f;
+    // Wide enough that a bus circling off the road meets no edge of the world, and fog hides the one there is.
+    private const float GrassMargin = 200f;
 
     private readonly List<SceneNode> _objects = new();
     private readonly List<SceneNode> _scenery = new();
@@ -55,8 +60,8 @@ public sealed class LevelDesign
     {
         float length = toStation - fromStation;
         float offset = side * (RoadWidth / 2f + gap + width / 2f);
-        string size = $"{{ \"components\": {{ \"BoxCollider\": {{ \"Size\": [{SceneJsonWriter.Number(width)}, 2, {SceneJsonWriter.Number(length)}] }} }} }}";
-        return Place("WaterVolume", fromStation + length / 2f, offset, overrides: size);
+        return Place("WaterVolume", fromStation + length / 2f, offset,
+            overrides: Overrides.ResizedPlane(new Vector3(width, 2f, length), new Vector2(width, length)));
     }
 
     /// <summary>The level's object group: start and look-at points, ground, road, finish and whatever was placed.</summary>
@@ -68,12 +73,20 @@ public sealed class LevelDesign
         var look = Route.PoseAt(StartStation + LookAhead);
         group.Add(new SceneNode { Id = Prefix + "LookAt", Name = Prefix + "LookAt", Position = new Vector3(look.Position.X, StartHeight, look.Position.Y) });
         group.Add(Grass());
+        // The road group holds only the tiles, in the order the road runs, so its children trace the route.
         var road = group.Add(SceneNode.Group(Prefix + "Road"));
-        foreach (var (centre, length) in Route.Tiles())
+        var markings = group.Add(SceneNode.Group(Prefix + "Markings"));
+        foreach (var (centre, length, _) in Route.Tiles())
         {
-            string overrides = Math.Abs(length - 20f) < 0.001f ? "" : $"{{ \"components\": {{ \"BoxCollider\": {{ \"Size\": [{SceneJsonWriter.Number(RoadWidth)}, 1, {SceneJsonWriter.Number(length)}] }} }} }}";
-            road.Add(SceneNode.Piece("RoadTile", centre, overrides: overrides.Length == 0 ? null : overrides));
+            string? overrides = Math.Abs(length - TileLength) < 0.001f ? null
+                : Overrides.ResizedBox(new Vector3(RoadWidth, 1f, length), new Vector3(RoadWidth, 0.1f, length));
+            road.Add(SceneNode.Piece("RoadTile", centre, overrides: overrides));
         }
+        // One line per straight and side: lines are pictures only, and fewer pictures draw faster.
+        foreach (var (centre, length) in Route.Straights())
+            foreach (int side in new[] { -1, 0, 1 })
+                markings.Add(SceneNode.Piece("RoadLine", centre with { Position = centre.Beside(side * EdgeLineOffset) }, MarkingHeight,
+                    overrides: Overrides.BoxMesh(new Vector3(side == 0 ? 0.2f : 0.25f, 0.02f, length))));
         group.Add(SceneNode.Piece("FinishGate", FinishPose, id: Prefix + "Finish"));
         if (_objects.Count > 0)
         {
@@ -126,7 +139,7 @@ public sealed class LevelDesign
         {
             Template = "GrassField",
             Position = new Vector3(centre.X, 0f, centre.Y),
-            Override = $"{{ \"components\": {{ \"BoxCollider\": {{ \"Size\": [{SceneJsonWriter.Number(size.X)}, 1, {SceneJsonWriter.Number(size.Y)}] }} }} }}",
+            Override = Overrides.ResizedPlane(new Vector3(size.X, 1f, size.Y), size),
         };
     }
 }

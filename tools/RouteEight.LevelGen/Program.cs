@@ -1,20 +1,13 @@
 using RouteEight.LevelGen;
 
-var root = FindRepositoryRoot(AppContext.BaseDirectory) ?? FindRepositoryRoot(Directory.GetCurrentDirectory());
+var root = GamePlayScene.FindRepositoryRoot(AppContext.BaseDirectory) ?? GamePlayScene.FindRepositoryRoot(Directory.GetCurrentDirectory());
 if (root is null)
 {
     Console.Error.WriteLine("RouteEight.LevelGen: run it inside the repository (no RouteEight.slnx found above this folder).");
     return 1;
 }
-var path = Path.Combine(root, "src", "RouteEight", "Content", "Scenes", "GamePlay.json");
-var text = SceneJsonWriter.Write(GamePlayScene.Header.TrimEnd(), GamePlayScene.Build(LevelCatalogue.All()));
+var path = GamePlayScene.FileIn(root);
+var text = GamePlayScene.Text();
 File.WriteAllText(path, text);
 Console.WriteLine($"wrote {path} ({text.Length / 1024} KiB)");
 return 0;
-
-static string? FindRepositoryRoot(string start)
-{
-    for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
-        if (File.Exists(Path.Combine(dir.FullName, "RouteEight.slnx"))) return dir.FullName;
-    return null;
-}

@@ -5,10 +5,11 @@ namespace RouteEight.LevelGen;
 /// <summary>A road's centre line from a start pose through its segments, measured in metres from the start.</summary>
 public sealed class Route
 {
-    // Bend tiles are this long along the arc; short enough that the chord stays within 10 cm of it.
-    private const float BendTileLength = 8f;
-    private const float StraightTileLength = 20f;
-    // Each bend tile reaches this far past its neighbours so that no gap opens at the outer edge.
+    public const float StraightTileLength = 60f;
+
+    // Bend tiles are this long along the arc: on the tightest bend (70 m) the chord strays 26 cm
+    // from the arc, and the outer corners of neighbours part by 1 m, which the overlap covers.
+    private const float BendTileLength = 12f;
     private const float BendOverlap = 1.2f;
 
     private readonly List<(float Start, RoutePose Pose, RouteSegment Segment)> _pieces = new();
@@ -42,8 +43,12 @@ public sealed class Route
         return _pieces[0].Pose;
     }
 
-    /// <summary>The road tiles: centre pose, length along the road.</summary>
-    public IEnumerable<(RoutePose Centre, float Length)> Tiles()
+    /// <summary>The straight stretches: centre pose and length.</summary>
+    public IEnumerable<(RoutePose Centre, float Length)> Straights() =>
+        _pieces.Where(p => p.Segment.IsStraight).Select(p => (PoseAt(p.Start + p.Segment.Length / 2f), p.Segment.Length));
+
+    /// <summary>The road tiles in the order the road runs: centre pose, length along the road, and whether it lies on a straight.</summary>
+    public IEnumerable<(RoutePose Centre, float Length, bool Straight)> Tiles()
     {
         foreach (var (start, _, segment) in _pieces)
         {
@@ -52,7 +57,7 @@ public sealed class Route
                 for (float s = 0f; s < segment.Length - 0.01f; s += StraightTileLength)
                 {
                     float length = MathF.Min(StraightTileLength, segment.Length - s);
-                    yield return (PoseAt(start + s + length / 2f), length);
+                    yield return (PoseAt(start + s + length / 2f), length, true);
                 }
                 continue;
             }
@@ -65,7 +70,7 @@ public sealed class Route
                 var mid = (a.Position + b.Position) / 2f;
                 var chord = b.Position - a.Position;
                 float heading = MathF.Atan2(chord.X, chord.Y) * 180f / MathF.PI;
-                yield return (new RoutePose(mid, heading), chord.Length() + BendOverlap);
+                yield return (new RoutePose(mid, heading), chord.Length() + BendOverlap, false);
             }
         }
     }

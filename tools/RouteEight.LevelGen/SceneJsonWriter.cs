@@ -38,7 +38,7 @@ public sealed class SceneJsonWriter
         if (node.Tag is not null) fields.Add($"\"tag\": {Quote(node.Tag)}");
         if (!node.Active) fields.Add("\"active\": false");
         if (node.Position != Vector3.Zero) fields.Add($"\"position\": {Vector(node.Position)}");
-        if (node.Yaw != 0f) fields.Add($"\"rotation\": [0, {Number(Normalise(node.Yaw))}, 0]");
+        if (node.Yaw != 0f || node.Pitch != 0f) fields.Add($"\"rotation\": [{Number(node.Pitch)}, {Number(Normalise(node.Yaw))}, 0]");
         if (node.Override is not null) fields.Add($"\"override\": {node.Override}");
         if (node.Components.Count > 0) fields.Add($"\"components\": [ {string.Join(", ", node.Components)} ]");
 

@@ -19,8 +19,10 @@ public sealed class SceneNode
 
     public float Yaw { get; init; }
 
+    public float Pitch { get; init; }
+
     /// <summary>Component entries and the override block, written as they stand (JSON text).</summary>
-    public List<string> Components { get; } = new();
+    public List<string> Components { get; init; } = new();
 
     public string? Override { get; init; }
 

@@ -4,9 +4,15 @@ using RouteEight.Platform.Rendering;
 
 namespace RouteEight.Testing;
 
-/// <summary>A GUI button that counts its clicks, shows "Clicks: N" and logs the same line at each click.</summary>
+/// <summary>
+/// A GUI button that counts its clicks, shows "Clicks: N" and logs the same line at each click.
+/// The count is kept in the settings, so it goes on from where the last run left it once the
+/// program has saved them (it does when the window closes).
+/// </summary>
 public sealed class ClickCounter : Behaviour
 {
+    public const string SettingsKey = "TestSceneClicks";
+
     /// <summary>A colour no other part of the test scene has, so a screenshot can find the button.</summary>
     public static readonly Color Face = new(0.55f, 0.1f, 0.6f);
 
@@ -16,6 +22,8 @@ public sealed class ClickCounter : Behaviour
 
     /// <summary>The button's rectangle on a screen of the given size.</summary>
     public static Rect Area(float width, float height) => new(width * 0.05f, height * 0.06f, width * 0.24f, height * 0.13f);
+
+    protected override void OnStart() => Clicks = Runtime.Settings.GetInt(SettingsKey);
 
     protected override void OnGui()
     {
@@ -30,6 +38,7 @@ public sealed class ClickCounter : Behaviour
         (skin.PlainBackground, skin.PlainHoverBackground, skin.PlainActiveBackground, skin.FontSize) = (normal, hover, active, size);
         if (!clicked) return;
         Clicks++;
+        Runtime.Settings.SetInt(SettingsKey, Clicks);
         Runtime.Log.Write(Text);
     }
 }

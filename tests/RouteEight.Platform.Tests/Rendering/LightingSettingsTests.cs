@@ -6,26 +6,33 @@ namespace RouteEight.Platform.Tests.Rendering;
 public class LightingSettingsTests
 {
     [Fact]
-    public void LightingSettings_HandsItsValuesToTheSceneWhenItActivates()
+    public void LightingSettings_SetsTheScenesFogAndSky_AndTheNextSceneStartsFromTheDefaults()
     {
-        var sky = new Material("sky") { Color = Color.Blue };
         var game = new HeadlessGame();
-        game.Start("S", scene =>
+        var sky = new Material("Sky") { Color = new Color(0.4f, 0.6f, 0.9f) };
+        game.Start("Foggy", scene =>
         {
-            var lighting = scene.CreateObject("Lighting").AddComponent<LightingSettings>();
-            lighting.Settings.Fog = true;
-            lighting.Settings.FogMode = FogMode.Linear;
-            lighting.Settings.FogEndDistance = 120f;
-            lighting.Settings.AmbientLight = Color.Gray;
-            lighting.Settings.Skybox = sky;
+            var look = scene.CreateObject("Look").AddComponent<LightingSettings>();
+            look.Settings = new RenderSettings
+            {
+                Fog = true,
+                FogMode = FogMode.Linear,
+                FogStartDistance = 120f,
+                FogEndDistance = 700f,
+                Skybox = sky,
+            };
         });
+        game.RunFrames(1);
 
         var settings = game.Runtime.Render.Settings;
         Assert.True(settings.Fog);
         Assert.Equal(FogMode.Linear, settings.FogMode);
-        Assert.Equal(120f, settings.FogEndDistance);
-        Assert.Equal(Color.Gray, settings.AmbientLight);
-        sky.SetColor(RenderSettings.SkyTintProperty, Color.Black);
-        Assert.Equal(Color.Black, settings.SkyColor);
+        Assert.Equal(0.5f, settings.FogFactor(410f), 4);
+        Assert.Same(sky, settings.Skybox);
+
+        game.Start("Plain", _ => { });
+        game.RunFrames(1);
+        Assert.False(game.Runtime.Render.Settings.Fog);
+        Assert.Null(game.Runtime.Render.Settings.Skybox);
     }
 }

@@ -28,11 +28,12 @@ public sealed class ShippedSceneTests
 
     [Theory]
     [MemberData(nameof(ShippedScenes))]
-    public void ShippedScene_LoadsWithoutError(string name)
+    public void ShippedScene_LoadsWithoutErrorOrAMissingResource(string name)
     {
         var game = ShippedGame();
         Assert.True(game.Runtime.Scenes.LoadNow(name), game.Runtime.Scenes.LastError);
         Assert.Equal(name, game.Runtime.Scenes.ActiveName);
+        Assert.DoesNotContain(game.Runtime.Log.Lines, l => l.StartsWith("Resource \"", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -68,5 +69,6 @@ public sealed class ShippedSceneTests
                 Assert.Equal((renderer.Mesh!.BoundsMin, renderer.Mesh.BoundsMax, renderer.Mesh.TriangleCount), (other.Mesh!.BoundsMin, other.Mesh.BoundsMax, other.Mesh.TriangleCount));
             }
         }
+        Assert.Equal(Testing.TestScene.Sky, fromData.Runtime.Render.Settings.SkyColor);
     }
 }

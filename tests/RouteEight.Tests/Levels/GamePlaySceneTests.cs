@@ -17,6 +17,12 @@ public class GamePlaySceneTests
         play.Game.RunSeconds(1);
         Assert.Contains("Time  02:38", play.Game.DrawList.Texts);
         Assert.Contains("level 1", play.Runtime.Log.Lines);
+        var render = play.Runtime.Render;
+        Assert.Single(render.Cameras);
+        Assert.NotNull(render.Light);
+        Assert.True(render.Settings.Fog);
+        Assert.NotNull(render.Settings.Skybox);
+        Assert.Contains(play.Game.Backend.Audio.Playing, clip => clip.Path == "sounds/engine");
     }
 
     public static TheoryData<int> AllLevels => new(Enumerable.Range(1, 8));

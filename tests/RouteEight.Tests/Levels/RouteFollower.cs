@@ -17,6 +17,7 @@ public sealed class RouteFollower
     // Turning toward the target by this many degrees or more asks for full lock.
     private const float FullLockDegrees = 25f;
     private const float SteerTolerance = 0.04f;
+    private const float PointSpacing = 4f;
 
     private static readonly Key[] DrivingKeys = { Key.Up, Key.Down, Key.Left, Key.Right };
 
@@ -24,12 +25,12 @@ public sealed class RouteFollower
     private readonly List<Key> _held = new();
     private int _nearest;
 
-    public RouteFollower(IEnumerable<Vector3> centreLine) => _line = centreLine.Select(p => new Vector2(p.X, p.Z)).ToArray();
+    public RouteFollower(IEnumerable<Vector3> centreLine) => _line = Densify(centreLine.Select(p => new Vector2(p.X, p.Z)).ToList());
 
     /// <summary>The centre line of a level's road: its tiles' positions in the order the road runs.</summary>
     public static RouteFollower ForRoad(SceneObject road) => new(road.Transform.Children.Select(t => t.Position));
 
-    /// <summary>How far along the line the driver has come, in tiles passed.</summary>
+    /// <summary>How far along the line the driver has come, in points of the line passed.</summary>
     public int Progress => _nearest;
 
     public int Length => _line.Length;
@@ -65,6 +66,19 @@ public sealed class RouteFollower
     public static void HoldOnly(HeadlessInput input, IReadOnlyCollection<Key> keys)
     {
         foreach (var key in DrivingKeys) Set(input, key, keys.Contains(key));
+    }
+
+    /// <summary>Points at most <see cref="PointSpacing"/> apart along the line, so that long straight tiles still give the driver a near point.</summary>
+    private static Vector2[] Densify(List<Vector2> points)
+    {
+        var line = new List<Vector2>();
+        for (int i = 0; i + 1 < points.Count; i++)
+        {
+            int steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(points[i], points[i + 1]) / PointSpacing));
+            for (int k = 0; k < steps; k++) line.Add(Vector2.Lerp(points[i], points[i + 1], k / (float)steps));
+        }
+        if (points.Count > 0) line.Add(points[^1]);
+        return line.ToArray();
     }
 
     private Vector2 PointAhead(Vector2 from, float distance)

@@ -8,12 +8,13 @@ namespace RouteEight.Tests.Testing;
 
 public class ClickCounterTests
 {
-    private static (HeadlessGame Game, ClickCounter Counter) StartTestScene()
+    private static (HeadlessGame Game, ClickCounter Counter) StartTestScene(int storedClicks = 0)
     {
         var options = new RuntimeOptions { RethrowBehaviourFaults = true };
         options.ComponentAssemblies.Add(GameAssembly.Assembly);
         var game = new HeadlessGame(1280, 720, options);
         DataScenes.Install(game.Runtime);
+        if (storedClicks != 0) game.Runtime.Settings.SetInt(ClickCounter.SettingsKey, storedClicks);
         Assert.True(game.Runtime.Scenes.LoadNow("TestScene"), game.Runtime.Scenes.LastError);
         return (game, game.Scene.FindComponent<ClickCounter>()!);
     }
@@ -32,6 +33,20 @@ public class ClickCounterTests
         Assert.Equal(2, counter.Clicks);
         Assert.Equal(new[] { "Clicks: 1", "Clicks: 2" }, game.Runtime.Log.Lines.Where(l => l.StartsWith("Clicks")));
         Assert.Contains("Clicks: 2", game.DrawList.Texts);
+    }
+
+    [Fact]
+    public void ClickCounter_GoesOnFromTheStoredCountAndStoresEachNewOne()
+    {
+        var (game, counter) = StartTestScene(storedClicks: 41);
+        game.RunFrames(1);
+        Assert.Contains("Clicks: 41", game.DrawList.Texts);
+
+        game.Input.Click(ClickCounter.Area(1280, 720).Center);
+        game.RunFrames(1);
+
+        Assert.Equal(42, counter.Clicks);
+        Assert.Equal(42, game.Runtime.Settings.GetInt(ClickCounter.SettingsKey));
     }
 
     [Fact]

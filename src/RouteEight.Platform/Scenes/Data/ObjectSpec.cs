@@ -3,11 +3,6 @@ namespace RouteEight.Platform.Scenes.Data;
 /// <summary>A scene object as the data describes it, templates and overrides already applied.</summary>
 internal sealed class ObjectSpec
 {
-    public ObjectSpec(string file) => File = file;
-
-    /// <summary>The file that defines the object.</summary>
-    public string File { get; }
-
     /// <summary>The scene-wide id, or null.</summary>
     public string? Id { get; set; }
 

@@ -36,7 +36,7 @@ internal sealed class SceneFileReader
         }
 
         var roots = new TemplateExpander(templates).ExpandAll(root["objects"], display, new ReferenceScope());
-        return new PreparedScene(sceneName, display, roots, materials);
+        return new PreparedScene(sceneName, roots, materials);
     }
 
     private IEnumerable<(string File, string Display)> SharedFiles()

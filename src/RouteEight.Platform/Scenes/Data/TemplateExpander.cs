@@ -117,7 +117,7 @@ internal sealed class TemplateExpander
         else
         {
             if (def.ContainsKey("override")) throw at.Error("\"override\" needs a \"template\"");
-            spec = new ObjectSpec(file);
+            spec = new ObjectSpec();
             if (id is not null) Register(scope, id, spec, at);
         }
         if (id is not null) spec.Id = scope.Qualify(id);

@@ -1,0 +1,60 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using RouteEight.Ads;
+using RouteEight.Controls;
+using RouteEight.Level;
+using RouteEight.Platform;
+using RouteEight.Platform.Ads;
+using RouteEight.Platform.CarControls;
+using RouteEight.Platform.Headless;
+using RouteEight.Platform.Input;
+using RouteEight.Platform.Scenes;
+
+namespace RouteEight.Bench;
+
+/// <summary>
+/// A whole 160 s attempt at level 1 of the shipped gameplay scene on the headless backend: every
+/// behaviour, the physics, both GUI passes and the draw list, frame by frame. The accelerator
+/// and full left lock are held from the first frame on open ground south of the start, so the
+/// bus circles at its full-lock speed without meeting anything and the attempt runs until the
+/// time-out at 159 s opens the failure dialog; the last second is frozen frames under it.
+/// Reported per frame: time and bytes allocated; the attempt is <see cref="Frames"/> of them.
+/// </summary>
+[MemoryDiagnoser]
+[SimpleJob(launchCount: 1, warmupCount: 2, iterationCount: 8, invocationCount: 1)]
+public class LevelAttemptBenchmark
+{
+    private const int Frames = 160 * 60;
+    private static readonly Vector3 OpenGround = new(0f, 0.05f, -100f);
+
+    private HeadlessGame _game = null!;
+
+    [IterationSetup]
+    public void Setup()
+    {
+        GameGUI.levelCompleted = false;
+        GameGUI.isCrashed = false;
+        CarControlCanvas.ShowControlChangers = false;
+        AdsManager.Instance = null;
+        Steering.xAxis = 0;
+        var options = new RuntimeOptions { ContentRoot = Path.Combine(AppContext.BaseDirectory, "Content"), Ads = new AdsOptions { Enabled = false } };
+        options.ComponentAssemblies.Add(GameAssembly.Assembly);
+        _game = new HeadlessGame(1280, 720, options);
+        DataScenes.Install(_game.Runtime);
+        _game.Runtime.Settings.SetInt("level", 1);
+        _game.Runtime.Settings.SetString("Steering", "button");
+        if (!_game.Runtime.Scenes.LoadNow("GamePlay")) throw new InvalidOperationException(_game.Runtime.Scenes.LastError);
+        _game.RunFrames(1);
+        _game.Scene.FindByTag("Player")!.Transform.Position = OpenGround;
+        _game.Input.Hold(Key.Up);
+        _game.Input.Hold(Key.Left);
+    }
+
+    [Benchmark(OperationsPerInvoke = Frames)]
+    public bool AttemptFrame()
+    {
+        _game.RunFrames(Frames);
+        if (!GameGUI.isCrashed || GameGUI.levelCompleted) throw new InvalidOperationException("The attempt did not end at the time-out; the benchmark no longer measures a whole attempt.");
+        return GameGUI.isCrashed;
+    }
+}

@@ -1,0 +1,34 @@
+#!/usr/bin/env bash
+# Start-up time of the desktop program: from process start until the main menu's first frame is
+# presented and the program has ended again (--scene MainMenuScene --frames 1 skips the intro
+# movie). The figure is an upper bound of the time to the first frame: it includes closing the
+# window. Runs under its own Xvfb, RUNS times (default 10), and prints every run and the median.
+#
+#   bash bench/startup.sh [RUNS]
+set -euo pipefail
+
+runs="${1:-10}"
+root="$(cd "$(dirname "$0")/.." && pwd)"
+dotnet build "$root/src/RouteEight.Desktop" -c Release -v q -nologo >/dev/null
+program="$root/src/RouteEight.Desktop/bin/Release/net10.0/RouteEight.Desktop.dll"
+work="$(mktemp -d)"
+
+exec 3> "$work/display"
+Xvfb -displayfd 3 -screen 0 1280x720x24 -nolisten tcp >/dev/null 2>&1 &
+xvfb=$!
+trap 'kill "$xvfb" 2>/dev/null; rm -rf "$work"' EXIT
+for _ in $(seq 100); do [ -s "$work/display" ] && break; sleep 0.05; done
+display=":$(head -n1 "$work/display")"
+
+times=()
+for i in $(seq "$runs"); do
+  start=$(date +%s%N)
+  DISPLAY="$display" LIBGL_ALWAYS_SOFTWARE=1 XDG_CONFIG_HOME="$work" \
+    dotnet exec "$program" --settings "$work/settings.json" --scene MainMenuScene --frames 1 >"$work/run.log" 2>&1
+  end=$(date +%s%N)
+  ms=$(( (end - start) / 1000000 ))
+  times+=("$ms")
+  echo "run $i: $ms ms"
+done
+median=$(printf '%s\n' "${times[@]}" | sort -n | awk '{a[NR]=$1} END {print (NR % 2) ? a[(NR+1)/2] : int((a[NR/2] + a[NR/2+1]) / 2)}')
+echo "median of $runs runs: $median ms (process start to the main menu's first frame, exit included)"

@@ -40,14 +40,19 @@ public sealed class LevelOneWindowTests : IClassFixture<XvfbDisplay>
         Assert.True(timerChanged > 30, $"{timerChanged} pixels of the timer changed in 3 s");
         Assert.True(sceneryChanged > Scenery.Width * Scenery.Height / 10, $"{sceneryChanged} pixels of the scenery changed while Up was held");
 
-        Xdotool.Run(_display.Name, "keydown", "p", "sleep", "0.15", "keyup", "p");
+        Xdotool.Key(_display.Name, "p");
         run.WaitForLine(l => l == "paused ", TimeSpan.FromSeconds(10));
-        Thread.Sleep(AdCloseDelay);
-        Xdotool.Click(_display.Name, window.X + AdCloseX, window.Y + AdCloseY);
-        Thread.Sleep(500);
-        var paused = Grab(run, "paused.png");
-
         var frame = PngImage.Load(Path.Combine(Path.GetDirectoryName(DesktopProgram.ProgramFile)!, "Content", "Resources", "gameplay", "pause-menu-frame.png"));
+        // A slow machine may not have let the ad's close button work yet: try again a little later.
+        PngImage paused = null!;
+        for (int attempt = 0; attempt < 3; attempt++)
+        {
+            Thread.Sleep(AdCloseDelay);
+            Xdotool.Click(_display.Name, window.X + AdCloseX, window.Y + AdCloseY);
+            Thread.Sleep(500);
+            paused = Grab(run, "paused.png");
+            if (ShowsPauseFrame(paused, frame)) break;
+        }
         foreach (var area in PauseFrameAreas)
         {
             var seen = Mean(paused, area, W, H);
@@ -84,6 +89,9 @@ public sealed class LevelOneWindowTests : IClassFixture<XvfbDisplay>
         (0.180f, 0.42f, 0.020f, 0.08f),
         (0.300f, 0.15f, 0.080f, 0.06f),
     };
+
+    private static bool ShowsPauseFrame(PngImage shot, PngImage frame) =>
+        PauseFrameAreas.All(area => Close(Mean(shot, area, W, H), Mean(frame, area, frame.Width, frame.Height), 0.06f));
 
     private PngImage Grab(DesktopProgram run, string name) => ScreenGrab.Take(_display.Name, Path.Combine(run.Folder, name));
 

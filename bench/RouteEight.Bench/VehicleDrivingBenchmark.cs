@@ -7,8 +7,8 @@ using RouteEight.Vehicle;
 namespace RouteEight.Bench;
 
 /// <summary>
-/// 160 s of driving the bus on the proving ground, 8,000 physics steps with the world: away
-/// from rest at full throttle, a weave, braking, and on again.
+/// 160 s of driving the bus on the proving ground's open area, 8,000 physics steps with the
+/// world: a wide circle at full throttle for 30 s, 10 s of braking, and again.
 /// </summary>
 [MemoryDiagnoser]
 public class VehicleDrivingBenchmark
@@ -24,7 +24,7 @@ public class VehicleDrivingBenchmark
     {
         (_game, _bus) = VehicleProvingGroundGame.Start();
         _bus.Object.GetComponent<VehicleStandardInput>()!.Enabled = false;
-        _bus.Transform.Position = new System.Numerics.Vector3(0f, 0.05f, 60f);
+        _bus.Transform.Position = new System.Numerics.Vector3(600f, 0.05f, 0f);
         _physics = _game.Runtime.Physics;
     }
 
@@ -37,7 +37,7 @@ public class VehicleDrivingBenchmark
             float phase = t % 40f;
             _bus.throttleInput = phase < 30f ? 1f : 0f;
             _bus.brakeInput = phase < 30f ? 0f : 1f;
-            _bus.steerInput = phase is > 10f and < 20f ? 0.05f * MathF.Sin(t) : 0f;
+            _bus.steerInput = 0.1f;
             _bus.FixedStep();
             _physics.Step(Clock.FixedStep);
             _physics.DispatchEvents();

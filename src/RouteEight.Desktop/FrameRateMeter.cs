@@ -2,23 +2,35 @@ using System.Diagnostics;
 
 namespace RouteEight.Desktop;
 
-/// <summary>Counts frames against the wall clock, for the average frame rate a run reports when it ends.</summary>
+/// <summary>
+/// Counts frames against the wall clock and the bytes the program allocated meanwhile, for the
+/// line a run writes when it ends. Both start at the end of the first frame, which loads and
+/// compiles what the rest reuse.
+/// </summary>
 internal sealed class FrameRateMeter
 {
     private readonly Stopwatch _watch = new();
+    private long _allocatedAtStart;
 
     public long Frames { get; private set; }
 
     public void Tick()
     {
-        if (!_watch.IsRunning) _watch.Start();
+        if (!_watch.IsRunning)
+        {
+            _watch.Start();
+            _allocatedAtStart = GC.GetTotalAllocatedBytes();
+        }
         Frames++;
     }
 
     public string Summary()
     {
         double seconds = _watch.Elapsed.TotalSeconds;
-        double fps = seconds > 0 ? (Frames - 1) / seconds : 0;
-        return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Frames: {Frames} in {seconds:F2} s, {fps:F1} fps on average");
+        long measured = Frames - 1;
+        double fps = seconds > 0 ? measured / seconds : 0;
+        double bytes = measured > 0 ? (GC.GetTotalAllocatedBytes() - _allocatedAtStart) / (double)measured : 0;
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"Frames: {Frames} in {seconds:F2} s, {fps:F1} fps on average, {bytes:F0} bytes allocated per frame");
     }
 }

@@ -42,6 +42,7 @@ internal sealed class GameHost
         if (stopped is not null) ShowUntilClosed(runtime, backend, meter, stopped);
         runtime.Log.Write(meter.Summary());
         if (backend.ScreenshotResult is { } shot) runtime.Log.Write(shot);
+        else if (_options.ScreenshotPath is not null) runtime.Log.Write("Screenshot not written: the window closed before the last frame.");
         runtime.Settings.Save();
         return stopped is null ? 0 : 1;
     }

@@ -4,7 +4,6 @@ using RouteEight.Platform.Physics;
 namespace RouteEight.Vehicle;
 
 /// <summary>How a surface grips and drags a tyre, and what the tyre effects draw on it.</summary>
-[Serializable]
 public sealed class GroundMaterial
 {
     public PhysicsMaterial? physicMaterial;

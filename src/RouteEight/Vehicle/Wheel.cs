@@ -4,7 +4,6 @@ using RouteEight.Platform.Physics;
 namespace RouteEight.Vehicle;
 
 /// <summary>One wheel of a vehicle as the scene configures it.</summary>
-[Serializable]
 public sealed class Wheel
 {
     public WheelCollider? wheelCollider;

@@ -39,6 +39,22 @@ public class VehicleControllerTests
     }
 
     [Fact]
+    public void SpringRefresh_UnderUpwardGravity_LeavesTheSpringAloneAndTheBusFinite()
+    {
+        var (game, bus) = ProvingGround.Start(PadStart, driver: vc => vc.throttleInput = 1f);
+        game.RunSeconds(1);
+        game.Runtime.Physics.Gravity = new Vector3(0f, 9.81f, 0f);
+        var collider = bus.wheelData[0].collider!;
+        var before = collider.SuspensionSpring;
+
+        game.RunSeconds(2);
+
+        Assert.Equal(before, collider.SuspensionSpring);
+        Assert.All(bus.wheelData, wd => Assert.True(float.IsFinite(wd.localRigForce.X) && float.IsFinite(wd.localRigForce.Y)));
+        Assert.True(float.IsFinite(bus.Transform.Position.Length()) && float.IsFinite(bus.speed));
+    }
+
+    [Fact]
     public void FullSteeringInput_TurnsTheSteeredWheelsBy35DegreesAndNoOthers()
     {
         var (game, bus) = ProvingGround.Start(PadStart, driver: vc => vc.steerInput = 1f);

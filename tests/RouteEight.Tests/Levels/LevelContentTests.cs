@@ -1,5 +1,6 @@
 using RouteEight.Level;
 using RouteEight.Platform;
+using RouteEight.Platform.Input;
 using RouteEight.Tests.Level;
 using RouteEight.Platform.Physics;
 using RouteEight.Tests.Ads;
@@ -56,5 +57,20 @@ public class LevelContentTests
         Assert.InRange(play.Runtime.Clock.SceneTimePrecise - touch.TouchedAt!.Value, 1.98, 2.04);
         Assert.False(GameGUI.levelCompleted);
         Assert.True(play.Game.DrawList.WithTexture(LevelDrive.FailurePicture).Any());
+    }
+
+    [Fact]
+    public void LevelTwo_DrivenStraightOnPastItsBend_FailsAtTheEdgeOfTheWorldInsteadOfFallingOff()
+    {
+        var play = ShippedGamePlay.Start(2);
+        var start = play.Bus.Transform.Position;
+        play.Game.Input.Hold(Key.Up);
+
+        Assert.True(play.Game.RunUntil(() => GameGUI.isCrashed, 60 * 90), $"no outcome; the bus is at {play.Bus.Transform.Position}");
+
+        var end = play.Bus.Transform.Position;
+        Assert.True(end.Z - start.Z > 300f, $"failed at {end}, before the edge");
+        Assert.True(end.Y > -1f, $"the bus fell off the world: {end}");
+        Assert.False(GameGUI.levelCompleted);
     }
 }

@@ -73,6 +73,7 @@ public sealed class LevelDesign
         var look = Route.PoseAt(StartStation + LookAhead);
         group.Add(new SceneNode { Id = Prefix + "LookAt", Name = Prefix + "LookAt", Position = new Vector3(look.Position.X, StartHeight, look.Position.Y) });
         group.Add(Grass());
+        group.Children.AddRange(Edges());
         // The road group holds only the tiles, in the order the road runs, so its children trace the route.
         var road = group.Add(SceneNode.Group(Prefix + "Road"));
         var markings = group.Add(SceneNode.Group(Prefix + "Markings"));
@@ -123,16 +124,7 @@ public sealed class LevelDesign
     /// <summary>One field under the whole route, so a wheel that leaves the road still finds ground.</summary>
     private SceneNode Grass()
     {
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        for (float s = 0f; s <= Route.Length; s += 5f)
-        {
-            var p = Route.PoseAt(s).Position;
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
-        }
-        min -= new Vector2(GrassMargin);
-        max += new Vector2(GrassMargin);
+        var (min, max) = GrassBounds();
         var centre = (min + max) / 2f;
         var size = max - min;
         return new SceneNode
@@ -141,5 +133,40 @@ public sealed class LevelDesign
             Position = new Vector3(centre.X, 0f, centre.Y),
             Override = Overrides.ResizedPlane(new Vector3(size.X, 1f, size.Y), size),
         };
+    }
+
+    /// <summary>
+    /// Unseen walls along the grass's edges, tagged as crash objects: a bus that wanders that far
+    /// fails the attempt rather than falling off the world and waiting out the clock.
+    /// </summary>
+    private IEnumerable<SceneNode> Edges()
+    {
+        var (min, max) = GrassBounds();
+        var centre = (min + max) / 2f;
+        var size = max - min;
+        SceneNode Wall(float x, float z, float length, float yaw) => new()
+        {
+            Template = "WorldEdge",
+            Position = new Vector3(x, 0f, z),
+            Yaw = yaw,
+            Override = $"{{ \"components\": {{ \"BoxCollider\": {{ \"Size\": [1, 4, {SceneJsonWriter.Number(length)}] }} }} }}",
+        };
+        yield return Wall(min.X, centre.Y, size.Y, 0f);
+        yield return Wall(max.X, centre.Y, size.Y, 0f);
+        yield return Wall(centre.X, min.Y, size.X, 90f);
+        yield return Wall(centre.X, max.Y, size.X, 90f);
+    }
+
+    private (Vector2 Min, Vector2 Max) GrassBounds()
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (float s = 0f; s <= Route.Length; s += 5f)
+        {
+            var p = Route.PoseAt(s).Position;
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        return (min - new Vector2(GrassMargin), max + new Vector2(GrassMargin));
     }
 }

@@ -1,9 +1,12 @@
 namespace RouteEight.Platform.Movies;
 
-/// <summary>What the player may do while a full-screen movie plays.</summary>
+/// <summary>
+/// What the player may do while a full-screen movie plays. The desktop draws no playback
+/// controls, so every mode but <see cref="Hidden"/> comes down to a press that stops the movie.
+/// </summary>
 public enum MovieControlMode
 {
-    /// <summary>Playback controls shown; a touch or key shows them.</summary>
+    /// <summary>Playback controls, a stop among them.</summary>
     Full,
 
     /// <summary>Only a way to stop.</summary>

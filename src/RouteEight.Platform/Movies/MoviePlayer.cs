@@ -6,7 +6,7 @@ namespace RouteEight.Platform.Movies;
 
 /// <summary>
 /// Full-screen movie playback over everything else. While a movie plays it takes all input, so the
-/// game sees no touch or key; only <see cref="MovieControlMode.CancelOnInput"/> lets a press end it.
+/// game sees no touch or key; a press ends it unless the mode is <see cref="MovieControlMode.Hidden"/>.
 /// Movies live in Content/Movies, each with a note of its length beside it (logo.json for logo.mp4).
 /// Time counts unscaled, so the time scale neither speeds nor stops a movie.
 /// </summary>
@@ -66,7 +66,7 @@ public sealed class MoviePlayer : IOverlay
     public void Update(Runtime runtime)
     {
         if (_current is not { } playback || _stream is null) return;
-        if (_control == MovieControlMode.CancelOnInput && AnyPress(runtime.Input.Uncaptured))
+        if (_control != MovieControlMode.Hidden && AnyPress(runtime.Input.Uncaptured))
         {
             Finish();
             return;

@@ -67,6 +67,8 @@ public sealed class MoviePlayerTests : IDisposable
     [Theory]
     [InlineData(MovieControlMode.Hidden, false)]
     [InlineData(MovieControlMode.CancelOnInput, true)]
+    [InlineData(MovieControlMode.Minimal, true)]
+    [InlineData(MovieControlMode.Full, true)]
     public void PressDuringTheMovie_EndsItOnlyWhenTheModeAllowsCancelling(MovieControlMode mode, bool ends)
     {
         var game = Game();

@@ -12,6 +12,7 @@ public class LevelOneDriveTests
     private const string GoldenFile = "level1-drive.keys";
     // Set to 1 to drive the route anew and write the golden run's input and end state.
     private const string RecordVariable = "ROUTE_EIGHT_RECORD_GOLDEN";
+    private const string Rerecord = "If the bus is meant to drive differently now, record the run again: " + RecordVariable + "=1 dotnet test tests/RouteEight.Tests --filter LevelOne_DrivenAlongTheRoad";
 
     [Fact]
     public void LevelOne_DrivenAlongTheRoad_ReachesTheFinishInAboutTwoMinutesAndUnlocksLevelTwo()
@@ -44,10 +45,10 @@ public class LevelOneDriveTests
 
         drive.Replay(recording);
 
-        Assert.True(GameGUI.levelCompleted, $"the replay did not finish; the bus stopped at {drive.Play.Bus.Transform.Position}");
+        Assert.True(GameGUI.levelCompleted, $"the replay did not finish; the bus stopped at {drive.Play.Bus.Transform.Position}. {Rerecord}");
         Assert.False(GameGUI.isCrashed);
         var bus = drive.Play.Bus.Transform.Position;
-        Assert.True(Vector2.Distance(new Vector2(bus.X, bus.Z), recording.EndPosition) < 1f, $"ended at {bus}, recorded {recording.EndPosition}");
+        Assert.True(Vector2.Distance(new Vector2(bus.X, bus.Z), recording.EndPosition) < 1f, $"ended at {bus}, recorded {recording.EndPosition}. {Rerecord}");
         Assert.InRange(drive.Play.Runtime.Clock.SceneTimePrecise, recording.EndSeconds - 0.25, recording.EndSeconds + 0.25);
         Assert.True(drive.NextFrameDraws(LevelDrive.SuccessPicture));
         AssertUnlocked(drive, 2);

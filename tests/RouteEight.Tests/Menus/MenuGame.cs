@@ -17,12 +17,14 @@ namespace RouteEight.Tests.Menus;
 /// </summary>
 public sealed class MenuGame
 {
-    public MenuGame(string? settingsPath = null)
+    public static string ShippedContent => Path.Combine(AppContext.BaseDirectory, "Content");
+
+    public MenuGame(string? settingsPath = null, string? contentRoot = null)
     {
         ResetClassWideState();
         var options = new RuntimeOptions
         {
-            ContentRoot = Path.Combine(AppContext.BaseDirectory, "Content"),
+            ContentRoot = contentRoot ?? ShippedContent,
             SettingsPath = settingsPath,
             RethrowBehaviourFaults = true,
         };

@@ -36,6 +36,7 @@ public sealed class PhysicsWorld
     private readonly DynamicTree.RayCastFilterPre _rayFilter;
     private readonly DynamicTree.SweepCastFilterPre _sweepFilter;
     private readonly DynamicTree.SweepCastFilterPost _sweepGroundFilter;
+    private readonly ClippedBoxSweep _largeBoxes = new();
     private World _world = null!;
     private Vector3 _gravity = DefaultGravity;
     private int _nextColliderId = 1;
@@ -48,7 +49,7 @@ public sealed class PhysicsWorld
         _runtime = runtime;
         _contactTracker = new ContactTracker();
         _rayFilter = AcceptsQuery;
-        _sweepFilter = AcceptsQuery;
+        _sweepFilter = AcceptsWheelQuery;
         _sweepGroundFilter = AcceptsGround;
         CreateWorld();
     }
@@ -130,9 +131,17 @@ public sealed class PhysicsWorld
         JQuaternion orientation = Quaternion.Normalize(rotation * AxleToCylinder);
         JVector position = start;
         JVector direction = down;
-        if (!_world.DynamicTree.SweepCastCylinder(radius, halfWidth, orientation, position, direction, maxDistance,
-                _sweepFilter, _sweepGroundFilter, out var proxy, out _, out var pointB, out var normal,
-                out var lambda))
+        _largeBoxes.Begin(radius, halfWidth, orientation, position, direction, maxDistance, MinGroundCosine);
+        var hit = _world.DynamicTree.SweepCastCylinder(radius, halfWidth, orientation, position, direction,
+            maxDistance, _sweepFilter, _sweepGroundFilter, out var proxy, out _, out var pointB, out var normal,
+            out var lambda);
+        if (_largeBoxes.Found && (!hit || _largeBoxes.Best.Distance < lambda))
+        {
+            sweep = _largeBoxes.Best;
+            return true;
+        }
+
+        if (!hit)
             return false;
         sweep.Collider = ((IColliderShape)proxy!).Collider;
         sweep.Point = pointB;
@@ -427,6 +436,9 @@ public sealed class PhysicsWorld
             return false;
         return _queryIgnored is null || collider.AttachedRigidBody != _queryIgnored;
     }
+
+    private bool AcceptsWheelQuery(IDynamicTreeProxy proxy) =>
+        AcceptsQuery(proxy) && !_largeBoxes.TryTake(proxy, ((IColliderShape)proxy).Collider);
 
     private bool AcceptsGround(DynamicTree.SweepCastResult result)
     {

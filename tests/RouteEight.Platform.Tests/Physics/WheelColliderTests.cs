@@ -109,6 +109,37 @@ public class WheelColliderTests
             $"{steered.SidewaysDir}");
     }
 
+    [Theory]
+    [InlineData(20f, 0f)]
+    [InlineData(3000f, 0f)]
+    [InlineData(3000f, 2500f)]
+    [InlineData(20000f, -15000f)]
+    public void WheeledBox_RestsLevelOnABoxGroundOfAnySize(float halfSize, float offset)
+    {
+        WheeledBox car = null!;
+        var game = PhysicsScene.Start(scene =>
+        {
+            var ground = PhysicsScene.BoxGround(scene, halfSize);
+            ground.Object.Transform.Position = new Vector3(-offset, -0.5f, offset);
+            car = new WheeledBox(scene, new Vector3(0, WheeledBox.RestHeight + 0.1f, 0), 0.00001f, 1f);
+        });
+
+        game.RunSeconds(4);
+
+        var body = car.Body.Transform;
+        Assert.InRange(body.Position.Y, WheeledBox.RestHeight - 0.01f, WheeledBox.RestHeight + 0.01f);
+        Assert.True(body.Up.Y > 0.999f, $"tilted to {body.Up}");
+        Assert.True(new Vector2(body.Position.X, body.Position.Z).Length() < 0.01f, $"moved to {body.Position}");
+        foreach (var wheel in car.Wheels)
+        {
+            Assert.True(wheel.GetGroundHit(out var hit));
+            var under = wheel.Transform.Position;
+            Assert.True(new Vector2(hit.Point.X - under.X, hit.Point.Z - under.Z).Length() < 0.05f,
+                $"contact at {hit.Point}, wheel at {under}");
+            Assert.InRange(hit.Point.Y, -0.01f, 0.01f);
+        }
+    }
+
     [Fact]
     public void WorldPose_SitsOneRadiusAboveTheGround()
     {

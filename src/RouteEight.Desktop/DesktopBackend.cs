@@ -10,8 +10,8 @@ namespace RouteEight.Desktop;
 /// <summary>
 /// The game's window on raylib: a resizable window of the size asked, 60 frames a second, F11
 /// for full screen, and the devices behind it. Multisampling is asked for only where a GPU draws:
-/// in software it cost this window two thirds of its frame rate. Escape is the game's Back key, so raylib's habit
-/// of closing the window on Escape is switched off.
+/// in software it cost this window two thirds of its frame rate. Escape is the game's Back key,
+/// so raylib's habit of closing the window on Escape is switched off.
 /// </summary>
 public sealed class DesktopBackend : IBackend, IDisposable
 {

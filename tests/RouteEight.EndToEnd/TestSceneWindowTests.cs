@@ -119,6 +119,26 @@ public sealed class TestSceneWindowTests : IClassFixture<XvfbDisplay>
     }
 
     [WindowFact]
+    public void ResizedWindow_DrawsTheGameAtItsNewSize()
+    {
+        _display.Require();
+        using var run = DesktopProgram.Start(_display.Name, "--scene", "TestScene", "--size", "800x480", "--frames", "150", "--screenshot", "shot.png");
+        run.WaitForLine(l => l.StartsWith("Route Eight ", StringComparison.Ordinal), RunLimit);
+        var window = Xdotool.FindWindow(_display.Name);
+
+        Xdotool.Run(_display.Name, "windowsize", window.Id, "1000", "600");
+
+        run.ExpectExit(0, RunLimit);
+        var shot = LoadShot(run);
+        Assert.Equal((1000, 600), (shot.Width, shot.Height));
+        var area = ClickCounter.Area(1000, 600);
+        var face = ScreenRegion.Mean(shot, (int)area.X + 4, (int)area.Y + 4, 12, (int)area.Height - 8);
+        Assert.True(face.Near(ClickCounter.Face, 0.03f), $"button face at its new place is {face}");
+        var box = ScreenRegion.Mean(shot, 490, 300, 20, 20);
+        Assert.True(box.R > 0.6f && box.B < 0.2f, $"the middle of the picture is {box}");
+    }
+
+    [WindowFact]
     public void SceneThatDoesNotLoad_ShowsItsMessageInTheWindowAndNoStackTrace()
     {
         _display.Require();

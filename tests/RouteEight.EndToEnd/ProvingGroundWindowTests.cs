@@ -127,14 +127,8 @@ public sealed class ProvingGroundWindowTests : IClassFixture<XvfbDisplay>
         return road / (float)(width * 6);
     }
 
-    private static int Changed(PngImage a, PngImage b, (int X, int Y, int Width, int Height) area)
-    {
-        int changed = 0;
-        for (int y = area.Y; y < area.Y + area.Height; y++)
-            for (int x = area.X; x < area.X + area.Width; x++)
-                if (a[x, y] != b[x, y]) changed++;
-        return changed;
-    }
+    private static int Changed(PngImage a, PngImage b, (int X, int Y, int Width, int Height) area) =>
+        ScreenRegion.Changed(a, b, area.X, area.Y, area.Width, area.Height);
 
     private static bool Sky((byte R, byte G, byte B) p) => p.B > 180 && p.B > p.R + 60;
 

@@ -100,7 +100,7 @@ internal sealed class DesktopWorldRenderer : IWorldRenderer, IDisposable
         if (renderer.Mesh is not { TriangleCount: > 0 } mesh) return;
         var gpu = _meshes.Get(mesh);
         // raylib reads its matrices transposed from System.Numerics' layout.
-        var model = Matrix4x4.Transpose(ViewMath.Model(renderer.Transform.LocalToWorld));
+        var model = Matrix4x4.Transpose(ViewMath.Model(renderer.DrawMatrix));
         int slots = renderer.MaterialCount;
         if (slots == 0)
         {

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace RouteEight.Platform.Rendering;
 
 /// <summary>
@@ -12,6 +14,12 @@ public sealed class MeshRenderer : Component, IRenderListed
 
     private Material?[] _slots = NoSlots;
     private bool[] _owned = Array.Empty<bool>();
+
+    /// <summary>
+    /// Where the mesh is drawn this frame: its world matrix, moved along with an interpolating
+    /// rigid body it rides on, so a body stepped at 50 Hz moves smoothly in a 60 fps window.
+    /// </summary>
+    public Matrix4x4 DrawMatrix => Runtime.Physics.DrawMatrix(Transform);
 
     public Mesh? Mesh { get; set; }
 

@@ -1,0 +1,40 @@
+using System.Numerics;
+using RouteEight.Platform.Headless;
+using RouteEight.Platform.Physics;
+using RouteEight.Platform.Rendering;
+
+namespace RouteEight.Platform.Tests.Rendering;
+
+public class MeshRendererDrawTests
+{
+    [Fact]
+    public void MeshOnAnInterpolatingBody_IsDrawnWhereTheBodyIsDrawn_NotAtItsLastStep()
+    {
+        RigidBody body = null!;
+        MeshRenderer wheel = null!;
+        var game = new HeadlessGame();
+        game.Start("draw", scene =>
+        {
+            var bus = scene.CreateObject("bus");
+            bus.AddComponent<BoxCollider>();
+            body = bus.AddComponent<RigidBody>();
+            body.UseGravity = false;
+            body.Interpolate = true;
+            var child = scene.CreateObject("wheel", bus);
+            child.Transform.LocalPosition = new Vector3(1, 0, 0);
+            wheel = child.AddComponent<MeshRenderer>();
+        });
+        game.RunFrames(2);
+        body.Velocity = new Vector3(0, 0, 10);
+
+        bool sawLag = false;
+        for (int frame = 0; frame < 12; frame++)
+        {
+            game.RunFrames(1);
+            var drawn = wheel.DrawMatrix.Translation;
+            Assert.True(Vector3.Distance(body.DrawPosition + new Vector3(1, 0, 0), drawn) < 1e-3f, $"frame {frame}: {drawn}");
+            sawLag |= wheel.Transform.Position.Z - drawn.Z > 0.01f;
+        }
+        Assert.True(sawLag, "between steps the drawn mesh trails the stepped pose");
+    }
+}

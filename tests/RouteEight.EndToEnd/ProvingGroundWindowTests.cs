@@ -34,6 +34,9 @@ public sealed class ProvingGroundWindowTests : IClassFixture<XvfbDisplay>
             float road = RoadBelow(shot, tyre);
             Assert.True(road > 0.8f, $"{road:P0} of the ground below the tyre ending at row {tyre.Bottom} is road: {bus}");
         }
+        var (roadRow, workings) = RoadRowAtTheRearAxle(shot, bus);
+        foreach (var tyre in new[] { bus.LeftTyre, bus.RightTyre })
+            Assert.True(MathF.Abs(tyre.Bottom - roadRow) <= RoadRowTolerance, $"a tyre ends at row {tyre.Bottom}, the road under the rear axle lies at row {roadRow:F1} ({workings}): {bus}");
     }
 
     [GrabbingWindowFact]
@@ -65,13 +68,30 @@ public sealed class ProvingGroundWindowTests : IClassFixture<XvfbDisplay>
     }
 
     /// <summary>
-    /// From this camera about 20 × 15 px of each rear tyre shows between the body and the road. A
-    /// bus sunk into the road by a third of a tyre shows none; one whose wheels hang in the air
-    /// shows more of them.
+    /// From this camera 16 rows of each rear tyre, about 340 pixels, show below the body. Tyres
+    /// sunk 0.2 m into the road show 8 rows; wheels hanging lower under the body show more.
     /// </summary>
-    private const int MinTyrePixels = 80;
-    private const int MinTyreShown = 6;
-    private const int MaxTyreShown = 30;
+    private const int MinTyrePixels = 200;
+    private const int MinTyreShown = 12;
+    private const int MaxTyreShown = 20;
+
+    /// <summary>The scene's camera sees 60° from top to bottom of the window.</summary>
+    private const float FieldOfView = 60f;
+
+    /// <summary>The bus stands on the seam in the middle of the pad, whose tiles are 10 m wide.</summary>
+    private const float SeamOffset = 10f;
+
+    /// <summary>The body is 2.5 m wide; its lower edge, about 0.75 m above the road, ends 1.85 m behind the rear axle.</summary>
+    private const float BodyWidth = 2.5f;
+    private const float BodyBottom = 0.75f;
+    private const float RearOverhang = 1.85f;
+    private const float WheelRadius = 0.5f;
+
+    /// <summary>Rows of the pad's seams measured beside the bus, from the body's lower edge down.</summary>
+    private const int SeamRows = 30;
+
+    /// <summary>At this camera a bus on its wheels has its tyres end within a row of the road's row; 0.1 m in the air, 5 rows above it; sunk 0.1 m, 3.6 below.</summary>
+    private const float RoadRowTolerance = 3f;
 
     /// <summary>Far scenery moves this much at least when the bus turns for two seconds (a turn of a few degrees).</summary>
     private const int MinTurnShift = 40;
@@ -125,6 +145,63 @@ public sealed class ProvingGroundWindowTests : IClassFixture<XvfbDisplay>
         int width = tyre.Right - tyre.Left + 1;
         int road = ScreenRegion.Count(shot, tyre.Left, tyre.Bottom + 2, width, 6, Road);
         return road / (float)(width * 6);
+    }
+
+    /// <summary>
+    /// The row where the road lies under the rear axle, worked out from the picture alone: the
+    /// pad's seams 10 m left and right of the bus meet at the horizon and spread the more, the
+    /// higher the camera is above the road, and the width of the body's lower edge tells how far
+    /// away the rear face is. A bus on its wheels has its tyres end on that row; one sunk into the
+    /// road has them end lower, one in the air higher. (The follow camera moves with the bus, so
+    /// the bus alone looks the same at any height; only the road shows where it stands.)
+    /// </summary>
+    private static (float Row, string Workings) RoadRowAtTheRearAxle(PngImage shot, BusView bus)
+    {
+        float focal = H / 2f / MathF.Tan(FieldOfView / 2f * MathF.PI / 180f);
+        var left = Seam(shot, bus.Bottom, 400, -1);
+        var right = Seam(shot, bus.Bottom, W - 400, +1);
+        if (left is not { } l || right is not { } r) return (float.NaN, "the pad's seams beside the bus were not found");
+        float spread = r.Slope - l.Slope;
+        float horizon = (l.AtRow0 - r.AtRow0) / spread;
+        float pitch = MathF.Atan((H / 2f - horizon) / focal);
+        float height = 2f * SeamOffset * MathF.Cos(pitch) / spread;
+        int width = ScreenRegion.Count(shot, 0, bus.Bottom - 2, W, 1, BusView.Body);
+        float rearFace = focal * BodyWidth / width;
+        float axle = rearFace + RearOverhang * MathF.Cos(pitch) + BodyBottom * MathF.Sin(pitch);
+        // A tyre's outline ends where the line of sight grazes it, a little nearer than where it touches the road.
+        float grazing = MathF.Atan(height / axle);
+        axle -= WheelRadius * (MathF.Sin(grazing) - (1f - MathF.Cos(grazing)) / MathF.Tan(grazing));
+        float row = horizon + focal * height / (axle * MathF.Cos(pitch));
+        return (row, $"horizon at row {horizon:F1}, camera {height:F2} m above the road, rear axle {axle:F2} m ahead of it");
+    }
+
+    /// <summary>
+    /// The seam between two pad tiles beside the bus, as the line x = AtRow0 + Slope · y fitted to
+    /// where the shade of the asphalt changes in each row, going out from <paramref name="start"/>.
+    /// </summary>
+    private static (float AtRow0, float Slope)? Seam(PngImage shot, int firstRow, int start, int step)
+    {
+        static bool Light((byte R, byte G, byte B) p) => p.R + p.G + p.B > 225;
+        double n = 0, sy = 0, sx = 0, syy = 0, sxy = 0;
+        for (int y = firstRow; y < Math.Min(H, firstRow + SeamRows); y++)
+        {
+            bool shade = Light(shot[start, y]);
+            for (int x = start; x + 3 * step >= 0 && x + 3 * step < W; x += step)
+            {
+                if (!Road(shot[x, y])) break;
+                if (Light(shot[x, y]) == shade || Light(shot[x + step, y]) == shade || Light(shot[x + 2 * step, y]) == shade) continue;
+                double at = x - step * 0.5;
+                n++;
+                sy += y;
+                sx += at;
+                syy += (double)y * y;
+                sxy += y * at;
+                break;
+            }
+        }
+        if (n < SeamRows / 2) return null;
+        double slope = (n * sxy - sy * sx) / (n * syy - sy * sy);
+        return ((float)((sx - slope * sy) / n), (float)slope);
     }
 
     private static int Changed(PngImage a, PngImage b, (int X, int Y, int Width, int Height) area) =>

@@ -63,7 +63,7 @@ public sealed class ProvingGroundWindowTests : IClassFixture<XvfbDisplay>
         int horizon = Horizon(driven);
         var (shift, match, still) = ScenerySlide(driven, turned, horizon);
         // A turn to the left swings the world to the right across the window.
-        Assert.True(shift >= MinTurnShift, $"the scenery at the horizon (row {horizon}) slid {shift} px while Left was held (match {match:F3}, standing still {still:F3})");
+        Assert.True(shift >= MinTurnShift, $"the scenery at the horizon (row {horizon}) slid {shift} px while Up and Left were held (match {match:F3}, standing still {still:F3})");
         Assert.True(match < still * 0.6f, $"the scenery at the horizon matches a slide of {shift} px ({match:F3}) hardly better than none ({still:F3})");
     }
 

@@ -95,14 +95,8 @@ public sealed class LevelOneWindowTests : IClassFixture<XvfbDisplay>
 
     private PngImage Grab(DesktopProgram run, string name) => ScreenGrab.Take(_display.Name, Path.Combine(run.Folder, name));
 
-    private static int Changed(PngImage a, PngImage b, (int X, int Y, int Width, int Height) area)
-    {
-        int changed = 0;
-        for (int y = area.Y; y < area.Y + area.Height; y++)
-            for (int x = area.X; x < area.X + area.Width; x++)
-                if (a[x, y] != b[x, y]) changed++;
-        return changed;
-    }
+    private static int Changed(PngImage a, PngImage b, (int X, int Y, int Width, int Height) area) =>
+        ScreenRegion.Changed(a, b, area.X, area.Y, area.Width, area.Height);
 
     private static ScreenRegion Mean(PngImage image, (float X, float Y, float Width, float Height) area, int width, int height) =>
         ScreenRegion.Mean(image, (int)(area.X * width), (int)(area.Y * height), (int)(area.Width * width), (int)(area.Height * height));

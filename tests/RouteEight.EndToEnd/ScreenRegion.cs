@@ -30,6 +30,16 @@ public readonly record struct ScreenRegion(float R, float G, float B)
         return count;
     }
 
+    /// <summary>Pixels of the rectangle that differ between two pictures of the same size.</summary>
+    public static int Changed(PngImage a, PngImage b, int x, int y, int width, int height)
+    {
+        int changed = 0;
+        for (int j = y; j < y + height; j++)
+            for (int i = x; i < x + width; i++)
+                if (a[i, j] != b[i, j]) changed++;
+        return changed;
+    }
+
     public bool Near(Platform.Rendering.Color c, float tolerance) =>
         MathF.Abs(R - c.R) <= tolerance && MathF.Abs(G - c.G) <= tolerance && MathF.Abs(B - c.B) <= tolerance;
 

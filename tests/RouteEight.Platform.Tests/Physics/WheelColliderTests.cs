@@ -37,9 +37,10 @@ public class WheelColliderTests
     }
 
     [Theory]
-    [InlineData(0f)]
-    [InlineData(0.00001f)]
-    public void BrakedWheeledBox_RestsOnASlopeWithoutSliding(float motorTorque)
+    [InlineData(0f, 20f)]
+    [InlineData(0.00001f, 20f)]
+    [InlineData(0.00001f, 3000f)]
+    public void BrakedWheeledBox_RestsOnASlopeWithoutSliding(float motorTorque, float halfSize)
     {
         var slope = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -10f * MathF.PI / 180f);
         var start = Vector3.Transform(new Vector3(0, WheeledBox.RestHeight, 0), slope);
@@ -49,7 +50,7 @@ public class WheelColliderTests
             var ground = scene.CreateObject("slope");
             ground.Transform.Rotation = slope;
             ground.Transform.Position = Vector3.Transform(new Vector3(0, -0.5f, 0), slope);
-            ground.AddComponent<BoxCollider>().Size = new Vector3(40, 1, 40);
+            ground.AddComponent<BoxCollider>().Size = new Vector3(2 * halfSize, 1, 2 * halfSize);
             car = new WheeledBox(scene, start, motorTorque, 1f);
             car.Body.Transform.Rotation = slope;
             foreach (var wheel in car.Wheels)

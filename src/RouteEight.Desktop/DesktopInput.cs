@@ -32,8 +32,25 @@ internal sealed class DesktopInput
             _keyPressed[i] |= Raylib.IsKeyPressed(keys[i].Code);
             _keyReleased[i] |= Raylib.IsKeyReleased(keys[i].Code);
         }
+        // A tap whose press and release both came in one poll leaves the key's state unchanged,
+        // so only raylib's queue of pressed keys saw it: count it as pressed and released.
+        for (int code = Raylib.GetKeyPressed(); code > 0; code = Raylib.GetKeyPressed())
+        {
+            int i = IndexOf((KeyboardKey)code);
+            if (i < 0) continue;
+            _keyPressed[i] = true;
+            if (!Raylib.IsKeyDown((KeyboardKey)code)) _keyReleased[i] = true;
+        }
         for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
             if (c <= char.MaxValue) _text.Add((char)c);
+    }
+
+    private static int IndexOf(KeyboardKey code)
+    {
+        var keys = KeyMap.All;
+        for (int i = 0; i < keys.Length; i++)
+            if (keys[i].Code == code) return i;
+        return -1;
     }
 
     /// <summary>Whether <paramref name="key"/> went down since the previous frame, by the samples so far.</summary>

@@ -66,7 +66,7 @@ internal sealed class GameHost
         }
         var first = _options.Scene ?? (runtime.Scenes.BuildList.Count > 0 ? runtime.Scenes.BuildList[0] : null);
         // As the level selection does: the gameplay scene reads the chosen level as it starts.
-        if (_options.Level is { } level) runtime.Settings.SetInt(ProgressKeys.Level, level);
+        if (_options.Level is { } level) DirectLevelStart.Prepare(runtime.Settings, level);
         runtime.Log.Write($"Route Eight {backend.ScreenSize.X}x{backend.ScreenSize.Y}, scene \"{first}\"");
         if (first is not null) runtime.Scenes.LoadNow(first);
     }

@@ -12,6 +12,8 @@ public sealed class HeadlessInput
     private readonly Dictionary<Key, int> _keys = new();
     private readonly HashSet<Key> _keysBefore = new();
     private readonly Dictionary<int, (Vector2 Position, int Frames)> _fingers = new();
+    private readonly List<Key> _expiredKeys = new();
+    private readonly List<(int Id, (Vector2 Position, int Frames) Finger)> _fingerUpdates = new();
     private Vector2 _pointer;
     private Vector2 _pointerBefore;
     private bool _pointerWasHeld;
@@ -89,28 +91,33 @@ public sealed class HeadlessInput
             if (!_keys.ContainsKey(key)) frame.KeysReleased.Add(key);
         _keysBefore.Clear();
         _keysBefore.UnionWith(_keys.Keys);
-        CountDown(_keys);
+        CountDown(_keys, _expiredKeys);
 
-        foreach (var (id, finger) in _fingers) frame.Touches.Add(new RawTouch(id, finger.Position));
-        foreach (var id in _fingers.Keys.ToArray())
+        // Scripted holds count down without allocating, so benchmarks that hold keys measure the game.
+        _fingerUpdates.Clear();
+        foreach (var (id, finger) in _fingers)
         {
-            var f = _fingers[id];
-            if (f.Frames == UntilReleased) continue;
-            if (f.Frames <= 1) _fingers.Remove(id);
-            else _fingers[id] = (f.Position, f.Frames - 1);
+            frame.Touches.Add(new RawTouch(id, finger.Position));
+            if (finger.Frames != UntilReleased) _fingerUpdates.Add((id, (finger.Position, finger.Frames - 1)));
+        }
+        foreach (var (id, finger) in _fingerUpdates)
+        {
+            if (finger.Frames <= 0) _fingers.Remove(id);
+            else _fingers[id] = finger;
         }
 
         frame.Acceleration = Acceleration;
         frame.Scroll = Scroll;
     }
 
-    private static void CountDown(Dictionary<Key, int> holds)
+    private static void CountDown(Dictionary<Key, int> holds, List<Key> timed)
     {
-        if (holds.Count == 0) return;
-        foreach (var key in holds.Keys.ToArray())
+        timed.Clear();
+        foreach (var (key, left) in holds)
+            if (left != UntilReleased) timed.Add(key);
+        foreach (var key in timed)
         {
             int left = holds[key];
-            if (left == UntilReleased) continue;
             if (left <= 1) holds.Remove(key);
             else holds[key] = left - 1;
         }

@@ -7,7 +7,7 @@ namespace RouteEight.Platform.Scenes.Data;
 /// </summary>
 internal sealed class ReferenceScope
 {
-    private readonly Dictionary<string, ObjectSpec> _ids = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ObjectDefinition> _ids = new(StringComparer.Ordinal);
     private readonly ReferenceScope? _parent;
     private readonly string? _prefix;
 
@@ -22,13 +22,13 @@ internal sealed class ReferenceScope
     public ReferenceScope OpenInstance(string? instanceId) => new(this, instanceId);
 
     /// <summary>Adds an id; false if this scope already has it.</summary>
-    public bool Register(string id, ObjectSpec spec)
+    public bool Register(string id, ObjectDefinition definition)
     {
-        if (!_ids.TryAdd(id, spec)) return false;
-        return _parent is null || _prefix is null || _parent.Register(_prefix + "/" + id, spec);
+        if (!_ids.TryAdd(id, definition)) return false;
+        return _parent is null || _prefix is null || _parent.Register(_prefix + "/" + id, definition);
     }
 
-    public bool TryGetLocal(string id, out ObjectSpec spec) => _ids.TryGetValue(id, out spec!);
+    public bool TryGetLocal(string id, out ObjectDefinition definition) => _ids.TryGetValue(id, out definition!);
 
     /// <summary>The id as the scene knows it, or null when its instance has no id of its own.</summary>
     public string? Qualify(string id)
@@ -38,7 +38,7 @@ internal sealed class ReferenceScope
     }
 
     /// <summary>The nearest scope's object with this id.</summary>
-    public ObjectSpec? Resolve(string id)
+    public ObjectDefinition? Resolve(string id)
     {
         for (var s = this; s is not null; s = s._parent)
             if (s._ids.TryGetValue(id, out var found)) return found;

@@ -32,14 +32,14 @@ internal sealed class SceneAssembler
         foreach (var root in prepared.Roots) SetMembers(root, reader);
     }
 
-    private void Create(ObjectSpec spec, SceneObject? parent, Scene scene, ValueReader reader)
+    private void Create(ObjectDefinition definition, SceneObject? parent, Scene scene, ValueReader reader)
     {
-        var obj = scene.CreateObject(spec.Name, parent);
-        spec.Created = obj;
-        ApplySettings(spec, obj, reader);
-        foreach (var component in spec.Components)
+        var obj = scene.CreateObject(definition.Name, parent);
+        definition.Created = obj;
+        ApplySettings(definition, obj, reader);
+        foreach (var component in definition.Components)
         {
-            var at = new DataLocation(component.File, spec.Label, component.TypeName);
+            var at = new DataLocation(component.File, definition.Label, component.TypeName);
             var type = _types.Resolve(component.TypeName, at);
             try
             {
@@ -58,14 +58,14 @@ internal sealed class SceneAssembler
                 throw at.Error($"could not be made: {ex.GetType().Name}: {(ex.InnerException ?? ex).Message}");
             }
         }
-        foreach (var child in spec.Children) Create(child, obj, scene, reader);
+        foreach (var child in definition.Children) Create(child, obj, scene, reader);
     }
 
-    private static void ApplySettings(ObjectSpec spec, SceneObject obj, ValueReader reader)
+    private static void ApplySettings(ObjectDefinition definition, SceneObject obj, ValueReader reader)
     {
-        foreach (var (key, value) in spec.Settings)
+        foreach (var (key, value) in definition.Settings)
         {
-            var at = new DataLocation(value.File, spec.Label).AtField(key);
+            var at = new DataLocation(value.File, definition.Label).AtField(key);
             switch (key)
             {
                 case "name": obj.Name = (string?)reader.Read(value.Value, typeof(string), at, value.Scope) ?? obj.Name; break;
@@ -89,18 +89,18 @@ internal sealed class SceneAssembler
             ? (Vector3)reader.Read(node, typeof(Vector3), at, scope)!
             : new Vector3((float)reader.Read(node, typeof(float), at, scope)!);
 
-    private void SetMembers(ObjectSpec spec, ValueReader reader)
+    private void SetMembers(ObjectDefinition definition, ValueReader reader)
     {
-        foreach (var component in spec.Components)
+        foreach (var component in definition.Components)
         {
             var target = component.Instance!;
             foreach (var value in component.Members)
             {
-                var at = new DataLocation(value.File, spec.Label, component.TypeName, value.Name);
+                var at = new DataLocation(value.File, definition.Label, component.TypeName, value.Name);
                 var member = _members.Find(target.GetType(), value.Name, at);
                 ValueReader.Assign(member, target, reader.Read(value.Value, member.Type, at, value.Scope), at);
             }
         }
-        foreach (var child in spec.Children) SetMembers(child, reader);
+        foreach (var child in definition.Children) SetMembers(child, reader);
     }
 }

@@ -4,7 +4,7 @@ using System.Text.Json.Nodes;
 namespace RouteEight.Platform.Scenes.Data;
 
 /// <summary>
-/// Turns the objects of a scene file into object specs: a template instance becomes a fresh copy
+/// Turns the objects of a scene file into object definitions: a template instance becomes a fresh copy
 /// of its template with the instance's own settings, its overrides and its added components and
 /// children applied on top.
 /// </summary>
@@ -22,9 +22,9 @@ internal sealed class TemplateExpander
 
     public TemplateExpander(IReadOnlyDictionary<string, TemplateDefinition> templates) => _templates = templates;
 
-    public List<ObjectSpec> ExpandAll(JsonNode? objects, string file, ReferenceScope scope)
+    public List<ObjectDefinition> ExpandAll(JsonNode? objects, string file, ReferenceScope scope)
     {
-        var roots = new List<ObjectSpec>();
+        var roots = new List<ObjectDefinition>();
         if (objects is null) return roots;
         if (objects is not JsonArray list) throw new DataLocation(file).Error("\"objects\" must be an array");
         for (int i = 0; i < list.Count; i++) ExpandRepeated(list[i], file, scope, $"objects[{i}]", roots);
@@ -37,7 +37,7 @@ internal sealed class TemplateExpander
     /// of a step sits k × its offset from the object's own position, and an id "tile" becomes
     /// "tile[k]" ("tile[k][j]" on a grid).
     /// </summary>
-    private void ExpandRepeated(JsonNode? node, string file, ReferenceScope scope, string where, List<ObjectSpec> into)
+    private void ExpandRepeated(JsonNode? node, string file, ReferenceScope scope, string where, List<ObjectDefinition> into)
     {
         if (node is not JsonObject def || !def.TryGetPropertyValue("repeat", out var repeat))
         {
@@ -94,7 +94,7 @@ internal sealed class TemplateExpander
         throw at.Error($"expected an array of 3 numbers, got {SceneJson.Show(node)}");
     }
 
-    private ObjectSpec Expand(JsonNode? node, string file, ReferenceScope scope, string where)
+    private ObjectDefinition Expand(JsonNode? node, string file, ReferenceScope scope, string where)
     {
         if (node is not JsonObject def) throw new DataLocation(file, where).Error($"expected an object, got {SceneJson.KindOf(node)}");
         var at = new DataLocation(file, TextOf(def, "id") ?? TextOf(def, "name") ?? where);
@@ -103,7 +103,7 @@ internal sealed class TemplateExpander
         var id = ReadId(def, at);
         if (def.ContainsKey("repeat")) throw at.Error("\"repeat\" places copies of an object; a template's own root cannot repeat");
 
-        ObjectSpec spec;
+        ObjectDefinition definition;
         ReferenceScope ownScope = scope;
         if (def.ContainsKey("template"))
         {
@@ -111,38 +111,38 @@ internal sealed class TemplateExpander
                 ? t.GetValue<string>()
                 : throw at.Error("\"template\" must be a template name");
             ownScope = scope.OpenInstance(id);
-            spec = Instantiate(name, ownScope, at);
-            if (id is not null) Register(scope, id, spec, at);
+            definition = Instantiate(name, ownScope, at);
+            if (id is not null) Register(scope, id, definition, at);
         }
         else
         {
             if (def.ContainsKey("override")) throw at.Error("\"override\" needs a \"template\"");
-            spec = new ObjectSpec();
-            if (id is not null) Register(scope, id, spec, at);
+            definition = new ObjectDefinition();
+            if (id is not null) Register(scope, id, definition, at);
         }
-        if (id is not null) spec.Id = scope.Qualify(id);
+        if (id is not null) definition.Id = scope.Qualify(id);
 
-        CopySettings(def, spec, file, scope);
-        if (def["override"] is { } overrides) ApplyOverride(spec, overrides, file, scope, ownScope, at, TextOf(def, "template")!);
-        AddComponents(spec, def["components"], file, scope, at);
+        CopySettings(def, definition, file, scope);
+        if (def["override"] is { } overrides) ApplyOverride(definition, overrides, file, scope, ownScope, at, TextOf(def, "template")!);
+        AddComponents(definition, def["components"], file, scope, at);
         if (def["children"] is { } children)
         {
             if (children is not JsonArray list) throw at.Error("\"children\" must be an array");
-            for (int i = 0; i < list.Count; i++) ExpandRepeated(list[i], file, scope, $"{at.Object}/children[{i}]", spec.Children);
+            for (int i = 0; i < list.Count; i++) ExpandRepeated(list[i], file, scope, $"{at.Object}/children[{i}]", definition.Children);
         }
-        return spec;
+        return definition;
     }
 
-    private ObjectSpec Instantiate(string name, ReferenceScope instanceScope, DataLocation at)
+    private ObjectDefinition Instantiate(string name, ReferenceScope instanceScope, DataLocation at)
     {
         if (!_templates.TryGetValue(name, out var template)) throw at.Error($"no template \"{name}\"");
         if (_expanding.Contains(name)) throw at.Error($"template \"{name}\" contains itself");
         _expanding.Add(name);
         try
         {
-            var spec = Expand(template.Definition, template.File, instanceScope, name);
-            if (!spec.Settings.ContainsKey("name")) spec.Settings["name"] = new MemberValue("name", JsonValue.Create(name), template.File, instanceScope);
-            return spec;
+            var definition = Expand(template.Definition, template.File, instanceScope, name);
+            if (!definition.Settings.ContainsKey("name")) definition.Settings["name"] = new MemberValue("name", JsonValue.Create(name), template.File, instanceScope);
+            return definition;
         }
         finally
         {
@@ -150,23 +150,23 @@ internal sealed class TemplateExpander
         }
     }
 
-    private static void ApplyOverride(ObjectSpec spec, JsonNode overrides, string file, ReferenceScope scope, ReferenceScope instance, DataLocation at, string template)
+    private static void ApplyOverride(ObjectDefinition definition, JsonNode overrides, string file, ReferenceScope scope, ReferenceScope instance, DataLocation at, string template)
     {
         if (overrides is not JsonObject o) throw at.Error("\"override\" must be an object");
         foreach (var (key, value) in o)
         {
-            if (key == "components") OverrideComponents(spec, value, file, scope, at, template);
-            else if (key == "children") OverrideChildren(spec, value, file, scope, instance, at, template);
+            if (key == "components") OverrideComponents(definition, value, file, scope, at, template);
+            else if (key == "children") OverrideChildren(definition, value, file, scope, instance, at, template);
             else throw at.Error($"unknown key \"{key}\" in \"override\" (it takes \"components\" and \"children\")");
         }
     }
 
-    private static void OverrideChildren(ObjectSpec spec, JsonNode? children, string file, ReferenceScope scope, ReferenceScope instance, DataLocation at, string template)
+    private static void OverrideChildren(ObjectDefinition definition, JsonNode? children, string file, ReferenceScope scope, ReferenceScope instance, DataLocation at, string template)
     {
         if (children is not JsonObject map) throw at.Error("\"override\" \"children\" must be an object keyed by a child's id or name");
         foreach (var (key, value) in map)
         {
-            ObjectSpec? target = instance.TryGetLocal(key, out var byId) ? byId : spec.Children.Find(c => c.Name == key);
+            ObjectDefinition? target = instance.TryGetLocal(key, out var byId) ? byId : definition.Children.Find(c => c.Name == key);
             if (target is null) throw at.Error($"template \"{template}\" has no object \"{key}\" to override");
             if (value is not JsonObject changes) throw at.Error($"the override of \"{key}\" must be an object");
             foreach (var (k, _) in changes)
@@ -177,12 +177,12 @@ internal sealed class TemplateExpander
         }
     }
 
-    private static void OverrideComponents(ObjectSpec spec, JsonNode? components, string file, ReferenceScope scope, DataLocation at, string template)
+    private static void OverrideComponents(ObjectDefinition definition, JsonNode? components, string file, ReferenceScope scope, DataLocation at, string template)
     {
         if (components is not JsonObject map) throw at.Error("\"override\" \"components\" must be an object keyed by component type");
         foreach (var (typeName, members) in map)
         {
-            var matches = spec.Components.FindAll(c => c.TypeName == typeName);
+            var matches = definition.Components.FindAll(c => c.TypeName == typeName);
             if (matches.Count == 0) throw at.AtComponent(typeName).Error($"template \"{template}\" has no such component to override");
             if (matches.Count > 1) throw at.AtComponent(typeName).Error($"template \"{template}\" has {matches.Count} of them; the override is ambiguous");
             if (members is not JsonObject values) throw at.AtComponent(typeName).Error("the override must be an object of fields");
@@ -190,7 +190,7 @@ internal sealed class TemplateExpander
         }
     }
 
-    private static void AddComponents(ObjectSpec spec, JsonNode? components, string file, ReferenceScope scope, DataLocation at)
+    private static void AddComponents(ObjectDefinition definition, JsonNode? components, string file, ReferenceScope scope, DataLocation at)
     {
         if (components is null) return;
         if (components is not JsonArray list) throw at.Error("\"components\" must be an array");
@@ -198,14 +198,14 @@ internal sealed class TemplateExpander
         {
             if (list[i] is not JsonObject c) throw at.AtComponent($"#{i + 1}").Error($"expected an object, got {SceneJson.KindOf(list[i])}");
             var type = TextOf(c, "type") ?? throw at.AtComponent($"#{i + 1}").Error("needs a \"type\"");
-            var component = new ComponentSpec(type, file);
+            var component = new ComponentDefinition(type, file);
             foreach (var (name, value) in c)
                 if (name != "type") component.Members.Add(new MemberValue(name, value, file, scope));
-            spec.Components.Add(component);
+            definition.Components.Add(component);
         }
     }
 
-    private static void CopySettings(JsonObject from, ObjectSpec to, string file, ReferenceScope scope)
+    private static void CopySettings(JsonObject from, ObjectDefinition to, string file, ReferenceScope scope)
     {
         foreach (var key in SettingKeys)
             if (from.TryGetPropertyValue(key, out var value)) to.Settings[key] = new MemberValue(key, value, file, scope);
@@ -220,15 +220,15 @@ internal sealed class TemplateExpander
         return id;
     }
 
-    private static void Register(ReferenceScope scope, string id, ObjectSpec spec, DataLocation at)
+    private static void Register(ReferenceScope scope, string id, ObjectDefinition definition, DataLocation at)
     {
-        if (!scope.Register(id, spec)) throw at.Error($"id \"{id}\" is used twice");
+        if (!scope.Register(id, definition)) throw at.Error($"id \"{id}\" is used twice");
     }
 
-    private static void AssignLabels(ObjectSpec spec, string? parent)
+    private static void AssignLabels(ObjectDefinition definition, string? parent)
     {
-        spec.Label = spec.Id ?? (parent is null ? spec.Name : parent + "/" + spec.Name);
-        foreach (var child in spec.Children) AssignLabels(child, spec.Label);
+        definition.Label = definition.Id ?? (parent is null ? definition.Name : parent + "/" + definition.Name);
+        foreach (var child in definition.Children) AssignLabels(child, definition.Label);
     }
 
     private static string? TextOf(JsonObject o, string key) =>

@@ -180,8 +180,8 @@ internal sealed class ValueReader
         if (node.GetValueKind() == JsonValueKind.String && node.GetValue<string>() is { Length: > 1 } s && s[0] == '@') id = s[1..];
         else if (node is JsonObject { Count: 1 } o && o["ref"] is { } r && r.GetValueKind() == JsonValueKind.String) id = r.GetValue<string>();
         if (id is null) throw Mismatch(node, at, "a reference \"@id\" or {\"ref\": \"id\"}");
-        var spec = scope.Resolve(id) ?? throw at.Error($"no object with id \"{id}\"");
-        return spec.Created ?? throw at.Error($"object \"{id}\" is not built yet");
+        var definition = scope.Resolve(id) ?? throw at.Error($"no object with id \"{id}\"");
+        return definition.Created ?? throw at.Error($"object \"{id}\" is not built yet");
     }
 
     private static Component ComponentOf(SceneObject target, Type type, DataLocation at)

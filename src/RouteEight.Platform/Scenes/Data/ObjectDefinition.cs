@@ -1,7 +1,7 @@
 namespace RouteEight.Platform.Scenes.Data;
 
 /// <summary>A scene object as the data describes it, templates and overrides already applied.</summary>
-internal sealed class ObjectSpec
+internal sealed class ObjectDefinition
 {
     /// <summary>The scene-wide id, or null.</summary>
     public string? Id { get; set; }
@@ -9,9 +9,9 @@ internal sealed class ObjectSpec
     /// <summary>The object's name, tag, layer, active flag and pose, by key.</summary>
     public Dictionary<string, MemberValue> Settings { get; } = new(StringComparer.Ordinal);
 
-    public List<ComponentSpec> Components { get; } = new();
+    public List<ComponentDefinition> Components { get; } = new();
 
-    public List<ObjectSpec> Children { get; } = new();
+    public List<ObjectDefinition> Children { get; } = new();
 
     public SceneObject? Created { get; set; }
 

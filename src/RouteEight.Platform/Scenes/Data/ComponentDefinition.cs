@@ -1,9 +1,9 @@
 namespace RouteEight.Platform.Scenes.Data;
 
 /// <summary>A component as the data describes it, templates and overrides already applied.</summary>
-internal sealed class ComponentSpec
+internal sealed class ComponentDefinition
 {
-    public ComponentSpec(string typeName, string file)
+    public ComponentDefinition(string typeName, string file)
     {
         TypeName = typeName;
         File = file;
@@ -18,9 +18,9 @@ internal sealed class ComponentSpec
 
     public Component? Instance { get; set; }
 
-    public ComponentSpec Clone()
+    public ComponentDefinition Clone()
     {
-        var copy = new ComponentSpec(TypeName, File);
+        var copy = new ComponentDefinition(TypeName, File);
         copy.Members.AddRange(Members);
         return copy;
     }

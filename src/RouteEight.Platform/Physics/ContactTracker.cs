@@ -12,21 +12,13 @@ namespace RouteEight.Platform.Physics;
 /// </summary>
 internal sealed class ContactTracker
 {
-    private readonly Dictionary<(int, int), PendingContact> _touching = new();
-    private readonly Dictionary<(int, int), PendingContact> _touchedBefore = new();
     private readonly List<(int, int)> _scratchKeys = new();
     private readonly List<PendingContact> _pending = new();
     /// <summary>Dictionaries iterate in no fixed order; events go out sorted so that runs repeat exactly.</summary>
     private readonly Comparison<PendingContact> _byColliders = (a, b) =>
         a.First.Id != b.First.Id ? a.First.Id.CompareTo(b.First.Id) : a.Second.Id.CompareTo(b.Second.Id);
-    private Dictionary<(int, int), PendingContact> _current;
-    private Dictionary<(int, int), PendingContact> _previous;
-
-    public ContactTracker()
-    {
-        _current = _touching;
-        _previous = _touchedBefore;
-    }
+    private Dictionary<(int, int), PendingContact> _current = new();
+    private Dictionary<(int, int), PendingContact> _previous = new();
 
     /// <summary>
     /// Records that two colliders' shapes overlap this step; <paramref name="normal"/> points

@@ -57,6 +57,16 @@ internal sealed class CameraScene
         Game.Input.PointerDown(window);
     }
 
+    /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> in the next frame, and lifts after it.</summary>
+    public void Drag(Vector2 from, Vector2 to)
+    {
+        HoverThenPress(from);
+        Game.RunFrames(1);
+        Game.Input.MovePointer(to);
+        Game.RunFrames(1);
+        Game.Input.PointerUp();
+    }
+
     /// <summary>Moves the target by <paramref name="perFrame"/> before each of <paramref name="frames"/> frames.</summary>
     public void Drive(Vector3 perFrame, int frames)
     {

@@ -144,11 +144,7 @@ public class VehicleCameraControllerTests
     public void Orbit_TouchInsideItsAreaTurnsTheCameraAboutTheTarget()
     {
         var s = CameraScene.Start((camera, _) => camera.mode = Mode.MouseOrbit);
-        s.HoverThenPress(new Vector2(500f, 600f));
-        s.RunFrames(1);
-        s.Game.Input.MovePointer(new Vector2(560f, 600f));
-        s.RunFrames(1);
-        s.Game.Input.PointerUp();
+        s.Drag(new Vector2(500f, 600f), new Vector2(560f, 600f));
         s.RunFrames(300);
 
         Assert.Equal(30f, s.CameraYaw, 0.05f);
@@ -160,11 +156,7 @@ public class VehicleCameraControllerTests
     public void Orbit_TouchOutsideItsAreaDoesNotTurnTheCamera()
     {
         var s = CameraScene.Start((camera, _) => camera.mode = Mode.MouseOrbit);
-        s.HoverThenPress(new Vector2(500f, 300f));
-        s.RunFrames(1);
-        s.Game.Input.MovePointer(new Vector2(560f, 200f));
-        s.RunFrames(1);
-        s.Game.Input.PointerUp();
+        s.Drag(new Vector2(500f, 300f), new Vector2(560f, 200f));
         s.RunFrames(60);
 
         Assert.Equal(0f, s.CameraYaw, 0.01f);

@@ -1,10 +1,12 @@
 using System.Numerics;
+using RouteEight.Platform;
+using RouteEight.Platform.Ads;
 using RouteEight.Platform.Backends;
 using RouteEight.Platform.Gui;
 using RouteEight.Platform.Rendering;
 using RouteEight.Platform.Resources;
 
-namespace RouteEight.Platform.Ads;
+namespace RouteEight.Packages.Ads;
 
 /// <summary>How a house ad is drawn: its picture, or a plain panel with the network's name when the picture is missing.</summary>
 internal static class AdArt

@@ -1,4 +1,7 @@
-namespace RouteEight.Platform.Ads;
+using RouteEight.Platform;
+using RouteEight.Platform.Ads;
+
+namespace RouteEight.Packages.Ads;
 
 /// <summary>Ads run on unscaled time, so they load and close while the game is frozen.</summary>
 internal static class AdClock

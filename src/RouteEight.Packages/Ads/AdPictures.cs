@@ -1,7 +1,9 @@
+using RouteEight.Platform;
+using RouteEight.Platform.Ads;
 using RouteEight.Platform.Backends;
 using RouteEight.Platform.Resources;
 
-namespace RouteEight.Platform.Ads;
+namespace RouteEight.Packages.Ads;
 
 /// <summary>
 /// The house ads' pictures, Content/Ads/&lt;ad unit&gt;.png, loaded on first use and kept for the

@@ -1,4 +1,7 @@
-namespace RouteEight.Platform.Ads;
+using RouteEight.Platform;
+using RouteEight.Platform.Ads;
+
+namespace RouteEight.Packages.Ads;
 
 /// <summary>
 /// A network's ad unit identifiers, one per placement. The ads are the game's own, so an

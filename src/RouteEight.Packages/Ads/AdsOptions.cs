@@ -1,6 +1,9 @@
 using System.Text.Json;
 
-namespace RouteEight.Platform.Ads;
+using RouteEight.Platform;
+using RouteEight.Platform.Ads;
+
+namespace RouteEight.Packages.Ads;
 
 /// <summary>
 /// How the advertising package behaves. The host fills it; by default it is read from

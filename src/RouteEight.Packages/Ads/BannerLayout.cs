@@ -1,7 +1,9 @@
 using System.Numerics;
+using RouteEight.Platform;
+using RouteEight.Platform.Ads;
 using RouteEight.Platform.Gui;
 
-namespace RouteEight.Platform.Ads;
+namespace RouteEight.Packages.Ads;
 
 /// <summary>Where a banner of a size goes on a screen, centred along the edge for top and bottom.</summary>
 public static class BannerLayout

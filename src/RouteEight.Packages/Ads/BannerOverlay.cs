@@ -1,8 +1,10 @@
+using RouteEight.Platform;
+using RouteEight.Platform.Ads;
 using RouteEight.Platform.Backends;
 using RouteEight.Platform.Gui;
 using RouteEight.Platform.Resources;
 
-namespace RouteEight.Platform.Ads;
+namespace RouteEight.Packages.Ads;
 
 /// <summary>
 /// The AdMob banner: drawn over the game once its load has finished, never taking input. A new

@@ -1,11 +1,13 @@
 using System.Numerics;
+using RouteEight.Platform;
+using RouteEight.Platform.Ads;
 using RouteEight.Platform.Backends;
 using RouteEight.Platform.Gui;
 using RouteEight.Platform.Input;
 using RouteEight.Platform.Rendering;
 using RouteEight.Platform.Resources;
 
-namespace RouteEight.Platform.Ads;
+namespace RouteEight.Packages.Ads;
 
 /// <summary>
 /// The interstitial or rewarded ad that covers the game. While it is up it takes all input, so the

@@ -1,4 +1,7 @@
-namespace RouteEight.Platform.Ads;
+using RouteEight.Platform;
+using RouteEight.Platform.Ads;
+
+namespace RouteEight.Packages.Ads;
 
 /// <summary>
 /// One network serving the game's own full-screen ads: a load becomes ready after the package's

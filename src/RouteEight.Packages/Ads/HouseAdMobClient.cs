@@ -1,4 +1,7 @@
-namespace RouteEight.Platform.Ads;
+using RouteEight.Platform;
+using RouteEight.Platform.Ads;
+
+namespace RouteEight.Packages.Ads;
 
 /// <summary>The AdMob network: full-screen ads as every house network serves them, and the banner.</summary>
 internal sealed class HouseAdMobClient : HouseAdClient, IAdMobClient

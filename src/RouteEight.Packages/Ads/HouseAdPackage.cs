@@ -1,4 +1,7 @@
-namespace RouteEight.Platform.Ads;
+using RouteEight.Platform;
+using RouteEight.Platform.Ads;
+
+namespace RouteEight.Packages.Ads;
 
 /// <summary>
 /// The advertising package of this game: AdMob and Vexel, both serving the game's own house ads
@@ -23,6 +26,10 @@ public sealed class HouseAdPackage : IAdPackage
     }
 
     public AdsOptions Options { get; }
+
+    /// <summary>Makes the package for a runtime on <paramref name="options"/>, else on the runtime's Content/Ads/ads.json.</summary>
+    public static Func<Runtime, IAdPackage> Maker(AdsOptions? options = null) =>
+        runtime => new HouseAdPackage(runtime, options ?? AdsOptions.Read(Path.Combine(runtime.Options.ContentRoot, "Ads", AdsOptions.FileName), runtime.Log));
 
     public bool IsInitialized { get; private set; }
 

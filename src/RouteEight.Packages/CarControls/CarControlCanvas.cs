@@ -1,6 +1,7 @@
+using RouteEight.Platform;
 using RouteEight.Platform.Gui;
 
-namespace RouteEight.Platform.CarControls;
+namespace RouteEight.Packages.CarControls;
 
 /// <summary>
 /// The car-control package's on-screen canvas: a row of small control-changer buttons in the

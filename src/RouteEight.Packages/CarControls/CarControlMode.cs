@@ -1,4 +1,4 @@
-namespace RouteEight.Platform.CarControls;
+namespace RouteEight.Packages.CarControls;
 
 /// <summary>The steering a driver picks on the control canvas.</summary>
 public enum CarControlMode

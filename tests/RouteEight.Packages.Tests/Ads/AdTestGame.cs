@@ -1,8 +1,11 @@
 using System.Buffers.Binary;
+using RouteEight.Packages;
+using RouteEight.Packages.Ads;
+using RouteEight.Platform;
 using RouteEight.Platform.Ads;
 using RouteEight.Platform.Headless;
 
-namespace RouteEight.Platform.Tests.Ads;
+namespace RouteEight.Packages.Tests.Ads;
 
 /// <summary>A headless game at 1280 × 720 with the house-ad package on given options and a content folder of its own.</summary>
 public sealed class AdTestGame : IDisposable
@@ -12,12 +15,9 @@ public sealed class AdTestGame : IDisposable
     public AdTestGame(AdsOptions? options = null, bool initialise = true)
     {
         Directory.CreateDirectory(Path.Combine(_content, "Ads"));
-        Game = new HeadlessGame(1280, 720, new RuntimeOptions
-        {
-            ContentRoot = _content,
-            RethrowBehaviourFaults = true,
-            Ads = options ?? new AdsOptions { FillRate = 1, LoadLatencySeconds = 1, CloseDelaySeconds = 2, RewardedSeconds = 5, Seed = 7 },
-        });
+        Game = new HeadlessGame(1280, 720, PackageSet.Install(
+            new RuntimeOptions { ContentRoot = _content, RethrowBehaviourFaults = true },
+            options ?? new AdsOptions { FillRate = 1, LoadLatencySeconds = 1, CloseDelaySeconds = 2, RewardedSeconds = 5, Seed = 7 }));
         Game.Start("Ads", scene => Probe = scene.CreateObject("Probe").AddComponent<InputProbe>());
         Package = (HouseAdPackage)Game.Runtime.Ads;
         if (initialise) Package.Initialize();

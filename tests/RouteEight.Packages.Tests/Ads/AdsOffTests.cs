@@ -1,7 +1,8 @@
+using RouteEight.Packages.Ads;
 using RouteEight.Platform.Ads;
 using RouteEight.Platform.Input;
 
-namespace RouteEight.Platform.Tests.Ads;
+namespace RouteEight.Packages.Tests.Ads;
 
 public class AdsOffTests
 {

@@ -1,7 +1,10 @@
+using RouteEight.Packages;
+using RouteEight.Packages.Ads;
+using RouteEight.Platform;
 using RouteEight.Platform.Ads;
 using RouteEight.Platform.Headless;
 
-namespace RouteEight.Platform.Tests.Ads;
+namespace RouteEight.Packages.Tests.Ads;
 
 public class AdsOptionsTests
 {
@@ -82,7 +85,7 @@ public class AdsOptionsTests
         try
         {
             File.WriteAllText(Path.Combine(content, "Ads", AdsOptions.FileName), "{ \"enabled\": false, \"fillRate\": 0.5 }");
-            var game = new HeadlessGame(options: new RuntimeOptions { ContentRoot = content });
+            var game = new HeadlessGame(options: PackageSet.Install(new RuntimeOptions { ContentRoot = content }));
 
             var package = Assert.IsType<HouseAdPackage>(game.Runtime.Ads);
 

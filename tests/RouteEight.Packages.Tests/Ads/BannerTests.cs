@@ -1,9 +1,10 @@
 using System.Numerics;
+using RouteEight.Packages.Ads;
 using RouteEight.Platform.Ads;
 using RouteEight.Platform.Gui;
 using RouteEight.Platform.Headless;
 
-namespace RouteEight.Platform.Tests.Ads;
+namespace RouteEight.Packages.Tests.Ads;
 
 public class BannerTests
 {

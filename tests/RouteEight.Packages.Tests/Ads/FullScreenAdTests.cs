@@ -1,10 +1,11 @@
 using System.Numerics;
+using RouteEight.Packages.Ads;
 using RouteEight.Platform.Ads;
 using RouteEight.Platform.Gui;
 using RouteEight.Platform.Headless;
 using RouteEight.Platform.Input;
 
-namespace RouteEight.Platform.Tests.Ads;
+namespace RouteEight.Packages.Tests.Ads;
 
 public class FullScreenAdTests
 {

@@ -1,6 +1,7 @@
+using RouteEight.Packages.Ads;
 using RouteEight.Platform.Ads;
 
-namespace RouteEight.Platform.Tests.Ads;
+namespace RouteEight.Packages.Tests.Ads;
 
 public class HouseAdLoadTests
 {

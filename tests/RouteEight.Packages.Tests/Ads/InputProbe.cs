@@ -1,7 +1,7 @@
 using RouteEight.Platform;
 using RouteEight.Platform.Gui;
 
-namespace RouteEight.Platform.Tests.Ads;
+namespace RouteEight.Packages.Tests.Ads;
 
 /// <summary>Counts the input the game is given: pointer presses, Back presses and GUI passes with a pointer event.</summary>
 public sealed class InputProbe : Behaviour

@@ -1,7 +1,7 @@
-using RouteEight.Platform.CarControls;
+using RouteEight.Packages.CarControls;
 using RouteEight.Platform.Headless;
 
-namespace RouteEight.Platform.Tests.CarControls;
+namespace RouteEight.Packages.Tests.CarControls;
 
 [Collection(CarControlSwitch.Name)]
 public class CarControlCanvasTests

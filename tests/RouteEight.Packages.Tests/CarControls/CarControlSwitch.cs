@@ -1,4 +1,4 @@
-namespace RouteEight.Platform.Tests.CarControls;
+namespace RouteEight.Packages.Tests.CarControls;
 
 /// <summary>Tests that set the class-wide control-changer switch run one at a time.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]

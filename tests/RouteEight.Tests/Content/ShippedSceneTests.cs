@@ -1,9 +1,11 @@
 using System.Numerics;
+using RouteEight.Packages;
+using RouteEight.Platform;
 using RouteEight.Platform.Headless;
 using RouteEight.Platform.Rendering;
 using RouteEight.Platform.Scenes;
 
-namespace RouteEight.Platform.Tests.Scenes;
+namespace RouteEight.Tests.Content;
 
 /// <summary>Every scene the game ships builds without a load error, whoever added it.</summary>
 public sealed class ShippedSceneTests
@@ -21,7 +23,7 @@ public sealed class ShippedSceneTests
     {
         var options = new RuntimeOptions { ContentRoot = ContentRoot };
         options.ComponentAssemblies.Add(GameAssembly.Assembly);
-        var game = new HeadlessGame(options: options);
+        var game = new HeadlessGame(options: PackageSet.Install(options));
         DataScenes.Install(game.Runtime);
         return game;
     }
@@ -50,9 +52,9 @@ public sealed class ShippedSceneTests
     public void TestSceneData_BuildsWhatTheCodeBuiltTestSceneBuilds()
     {
         var fromData = ShippedGame();
-        Assert.True(fromData.Runtime.Scenes.LoadNow(Testing.TestScene.Name), fromData.Runtime.Scenes.LastError);
+        Assert.True(fromData.Runtime.Scenes.LoadNow(RouteEight.Testing.TestScene.Name), fromData.Runtime.Scenes.LastError);
         var fromCode = new HeadlessGame();
-        fromCode.Start("Code", Testing.TestScene.Build);
+        fromCode.Start("Code", RouteEight.Testing.TestScene.Build);
 
         foreach (var expected in fromCode.Scene.Objects)
         {
@@ -69,6 +71,6 @@ public sealed class ShippedSceneTests
                 Assert.Equal((renderer.Mesh!.BoundsMin, renderer.Mesh.BoundsMax, renderer.Mesh.TriangleCount), (other.Mesh!.BoundsMin, other.Mesh.BoundsMax, other.Mesh.TriangleCount));
             }
         }
-        Assert.Equal(Testing.TestScene.Sky, fromData.Runtime.Render.Settings.SkyColor);
+        Assert.Equal(RouteEight.Testing.TestScene.Sky, fromData.Runtime.Render.Settings.SkyColor);
     }
 }

@@ -74,7 +74,22 @@ public sealed class FrameLoop
         _rt.Backend.ReadInput(frame);
         bool captured = false;
         foreach (var overlay in _rt.Overlays) captured |= overlay.CapturesInput;
+        var before = _rt.Input.ScreenSize;
         _rt.Input.BeginFrame(frame, _rt.Backend.ScreenSize, _rt.Clock.UnscaledDeltaTime, captured);
+        if (_rt.Input.ScreenSize != before) RunScreenResized();
+    }
+
+    /// <summary>Switched-off behaviours too: they keep a layout that must fit when they are switched on.</summary>
+    private void RunScreenResized()
+    {
+        var behaviours = _rt.Registry.Snapshot(out var callbacks);
+        for (int i = 0; i < behaviours.Length; i++)
+        {
+            var b = behaviours[i];
+            if ((callbacks[i] & BehaviourCallbacks.ScreenResized) == 0 || !b.IsStarted || b.IsDestroyed) continue;
+            try { b.RaiseScreenResized(); }
+            catch (Exception ex) when (ex is not BehaviourFaultException) { _rt.ReportBehaviourFault(b, "OnScreenResized", ex); }
+        }
     }
 
     private void RunStarts()

@@ -1,24 +1,33 @@
-namespace RouteEight.Tests.Level;
+namespace RouteEight.TestKit;
 
 /// <summary>A fresh folder of a test's own, removed afterwards.</summary>
 public sealed class TempFolder : IDisposable
 {
     public TempFolder()
     {
-        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "route-eight-level-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Path);
+        Path = Directory.CreateTempSubdirectory("route-eight-test-").FullName;
     }
 
     public string Path { get; }
 
-    public string SettingsFile => System.IO.Path.Combine(Path, "settings.json");
+    public string SettingsFile => File("settings.json");
 
-    /// <summary>Writes <paramref name="text"/> to <paramref name="relativePath"/> under the folder.</summary>
+    /// <summary>The full path of <paramref name="relativePath"/> under the folder.</summary>
+    public string File(string relativePath) => System.IO.Path.Combine(Path, relativePath);
+
+    /// <summary>Writes <paramref name="text"/> to <paramref name="relativePath"/> under the folder, e.g. "Scenes/Level.json".</summary>
     public TempFolder With(string relativePath, string text)
     {
-        var file = System.IO.Path.Combine(Path, relativePath);
+        var file = File(relativePath);
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(file)!);
-        File.WriteAllText(file, text);
+        System.IO.File.WriteAllText(file, text);
+        return this;
+    }
+
+    /// <summary>Makes the folder <paramref name="relativePath"/> under the folder.</summary>
+    public TempFolder WithFolder(string relativePath)
+    {
+        Directory.CreateDirectory(File(relativePath));
         return this;
     }
 

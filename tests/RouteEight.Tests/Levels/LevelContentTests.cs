@@ -1,9 +1,9 @@
 using RouteEight.Level;
 using RouteEight.Platform;
 using RouteEight.Platform.Input;
-using RouteEight.Tests.Level;
 using RouteEight.Platform.Physics;
 using RouteEight.Tests.Ads;
+using RouteEight.Tests.Level;
 
 namespace RouteEight.Tests.Levels;
 

@@ -224,6 +224,7 @@ internal sealed class ValueReader
             throw at.Error($"{type.Name} cannot be made from scene data: {ex.InnerException?.Message ?? ex.Message}");
         }
         ReadInto(target, members, at with { Field = null }, scope, at.Field);
+        if (target is ISceneDataChecked checkedValue && checkedValue.Check() is { } problem) throw at.Error(problem);
         return target;
     }
 

@@ -51,6 +51,9 @@ public sealed class FrameLoop
         RunGuiPasses();
         t = Mark(FrameStage.Gui, t);
 
+        _rt.Canvases.RunStage();
+        t = Mark(FrameStage.Canvas, t);
+
         RunOverlays();
         t = Mark(FrameStage.Overlays, t);
 
@@ -133,8 +136,11 @@ public sealed class FrameLoop
     {
         var gui = _rt.Gui;
         var events = _rt.Input.GuiEvents;
+        // The canvas is drawn over the GUI, so a press on one of its elements is its own.
+        _rt.Canvases.TakePointerEvents(events);
         for (int i = 0; i < events.Count; i++)
         {
+            if (_rt.Canvases.Took(i)) continue;
             gui.BeginPass(events[i]);
             Call(BehaviourCallbacks.Gui);
             gui.EndPass();

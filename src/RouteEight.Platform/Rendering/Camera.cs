@@ -49,6 +49,13 @@ public sealed class Camera : Component, IRenderListed
             Viewport.Y * screen.Y + (0.5f - 0.5f * local.Y / halfHeight) * height);
     }
 
+    /// <summary>Where the view is drawn from this frame: the camera's pose, moved with the interpolating body it rides on.</summary>
+    public void GetDrawPose(out Vector3 position, out Quaternion rotation)
+    {
+        var matrix = Runtime.Physics.DrawMatrix(Transform);
+        Matrix4x4.Decompose(matrix, out _, out rotation, out position);
+    }
+
     protected override void OnActivated() => Runtime.Render.Add(this);
 
     protected override void OnDeactivated() => Runtime.Render.Remove(this);

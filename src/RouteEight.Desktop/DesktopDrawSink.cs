@@ -23,6 +23,14 @@ internal sealed class DesktopDrawSink : IDrawSink, IDisposable
         Raylib.DrawTexturePro(tex, source, new Rectangle(p.Corner, p.Size), Vector2.Zero, p.RotationDegrees, tint.ToRaylib());
     }
 
+    public void DrawTexturePart(Texture texture, Rect source, Rect destination, in Matrix3x2 transform, Platform.Rendering.Color tint)
+    {
+        if (texture.Handle is not Texture2D tex) return;
+        var p = GuiPlacement.Of(destination, transform);
+        var part = new Rectangle(source.X, source.Y, p.FlipX ? -source.Width : source.Width, p.FlipY ? -source.Height : source.Height);
+        Raylib.DrawTexturePro(tex, part, new Rectangle(p.Corner, p.Size), Vector2.Zero, p.RotationDegrees, tint.ToRaylib());
+    }
+
     public void FillRectangle(Rect area, in Matrix3x2 transform, Platform.Rendering.Color color)
     {
         var p = GuiPlacement.Of(area, transform);

@@ -14,6 +14,9 @@ public interface IDrawSink
 {
     void DrawTexture(Texture texture, Rect destination, in Matrix3x2 transform, Color tint);
 
+    /// <summary>The part <paramref name="source"/> of the picture (in its pixels, origin top-left) drawn into <paramref name="destination"/>.</summary>
+    void DrawTexturePart(Texture texture, Rect source, Rect destination, in Matrix3x2 transform, Color tint);
+
     void FillRectangle(Rect area, in Matrix3x2 transform, Color color);
 
     void DrawText(string text, Rect area, Font? font, int fontSize, TextAnchor alignment, in Matrix3x2 transform, Color color);

@@ -28,6 +28,14 @@ public abstract class Behaviour : Component
     /// <summary>At every fixed physics step, before the world steps.</summary>
     protected virtual void OnPhysicsStep() { }
 
+    /// <summary>
+    /// The screen changed size since the previous frame (a window resized or made full screen):
+    /// a new screen, so whatever was laid out once before the first frame is laid out again.
+    /// Called after the frame's input is read, for every started behaviour, switched off or not,
+    /// so one switched on later already fits the screen it meets.
+    /// </summary>
+    protected virtual void OnScreenResized() { }
+
     /// <summary>This object's body started touching another collider.</summary>
     protected virtual void OnContactBegin(Contact contact) { }
 
@@ -63,6 +71,8 @@ public abstract class Behaviour : Component
     internal void RaiseGui() => OnGui();
 
     internal void RaisePhysicsStep() => OnPhysicsStep();
+
+    internal void RaiseScreenResized() => OnScreenResized();
 
     internal void RaiseContactBegin(Contact contact) => OnContactBegin(contact);
 

@@ -10,4 +10,5 @@ internal enum BehaviourCallbacks
     AfterFrame = 4,
     Gui = 8,
     PhysicsStep = 16,
+    ScreenResized = 32,
 }

@@ -75,6 +75,7 @@ internal sealed class BehaviourRegistry
         if (Overrides(type, "OnAfterFrame")) callbacks |= BehaviourCallbacks.AfterFrame;
         if (Overrides(type, "OnGui")) callbacks |= BehaviourCallbacks.Gui;
         if (Overrides(type, "OnPhysicsStep")) callbacks |= BehaviourCallbacks.PhysicsStep;
+        if (Overrides(type, "OnScreenResized")) callbacks |= BehaviourCallbacks.ScreenResized;
         // OnStart must also run for types without an override, so IsStarted means the same for all.
         callbacks |= BehaviourCallbacks.Start;
         info = (order, callbacks);

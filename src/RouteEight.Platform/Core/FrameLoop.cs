@@ -51,6 +51,9 @@ public sealed class FrameLoop
         RunGuiPasses();
         t = Mark(FrameStage.Gui, t);
 
+        _rt.Canvases.RunStage();
+        t = Mark(FrameStage.Canvas, t);
+
         RunOverlays();
         t = Mark(FrameStage.Overlays, t);
 
@@ -74,7 +77,22 @@ public sealed class FrameLoop
         _rt.Backend.ReadInput(frame);
         bool captured = false;
         foreach (var overlay in _rt.Overlays) captured |= overlay.CapturesInput;
+        var before = _rt.Input.ScreenSize;
         _rt.Input.BeginFrame(frame, _rt.Backend.ScreenSize, _rt.Clock.UnscaledDeltaTime, captured);
+        if (_rt.Input.ScreenSize != before) RunScreenResized();
+    }
+
+    /// <summary>Switched-off behaviours too: they keep a layout that must fit when they are switched on.</summary>
+    private void RunScreenResized()
+    {
+        var behaviours = _rt.Registry.Snapshot(out var callbacks);
+        for (int i = 0; i < behaviours.Length; i++)
+        {
+            var b = behaviours[i];
+            if ((callbacks[i] & BehaviourCallbacks.ScreenResized) == 0 || !b.IsStarted || b.IsDestroyed) continue;
+            try { b.RaiseScreenResized(); }
+            catch (Exception ex) when (ex is not BehaviourFaultException) { _rt.ReportBehaviourFault(b, "OnScreenResized", ex); }
+        }
     }
 
     private void RunStarts()
@@ -118,8 +136,11 @@ public sealed class FrameLoop
     {
         var gui = _rt.Gui;
         var events = _rt.Input.GuiEvents;
+        // The canvas is drawn over the GUI, so a press on one of its elements is its own.
+        _rt.Canvases.TakePointerEvents(events);
         for (int i = 0; i < events.Count; i++)
         {
+            if (_rt.Canvases.Took(i)) continue;
             gui.BeginPass(events[i]);
             Call(BehaviourCallbacks.Gui);
             gui.EndPass();

@@ -11,6 +11,7 @@ public enum FrameStage
     AfterUpdate,
     Render,
     Gui,
+    Canvas,
     Overlays,
     Present,
 }

@@ -10,6 +10,7 @@ using RouteEight.Platform.Rendering;
 using RouteEight.Platform.Resources;
 using RouteEight.Platform.Scenes;
 using RouteEight.Platform.Settings;
+using RouteEight.Platform.Ui;
 
 namespace RouteEight.Platform;
 
@@ -33,6 +34,7 @@ public sealed class Runtime
         Scheduler = new Scheduler(this);
         Input = new InputState(backend.ScreenSize);
         Gui = new ImmediateGui(this);
+        Canvases = new CanvasSystem(this);
         Settings = new SettingsStore(Options.SettingsPath, Log);
         Audio = new AudioSystem(backend.Audio, Log);
         Resources = new ResourceCache(Options.ContentRoot, backend.Loader, Log);
@@ -58,6 +60,9 @@ public sealed class Runtime
     public InputState Input { get; }
 
     public ImmediateGui Gui { get; }
+
+    /// <summary>The retained UI canvases of the running scene.</summary>
+    public CanvasSystem Canvases { get; }
 
     public SettingsStore Settings { get; }
 
@@ -131,6 +136,7 @@ public sealed class Runtime
     {
         Physics.Reset();
         Gui.Reset();
+        Canvases.Reset();
         Render.OnSceneUnloaded();
         Registry.MarkDirty();
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using RouteEight.Platform.Backends;
+using RouteEight.Platform.Input;
 using RouteEight.Platform.Rendering;
 using RouteEight.Platform.Resources;
 
@@ -10,10 +11,13 @@ namespace RouteEight.Platform.Gui;
 /// per input event of the frame and then once more to repaint; only the repaint pass draws.
 /// A button reports a click in the pass of the pointer release that ends a press begun on the
 /// same button. Controls are told apart by the order in which they are called within a pass.
+/// The pointer and every key bound to a touch press on their own: letting go of one key ends
+/// only the press that key began.
 /// </summary>
 public sealed class ImmediateGui
 {
     private readonly Runtime _runtime;
+    private readonly int[] _keyHotControls = new int[Enum.GetValues<Key>().Length];
     private int _nextControlId;
     private int _hotControl;
 
@@ -85,13 +89,28 @@ public sealed class ImmediateGui
 
     internal void EndPass()
     {
-        // A release ends every press, on a button or not, drawn this pass or not.
-        if (Current.Type == GuiEventType.PointerUp) _hotControl = 0;
+        // A release ends its source's press, on a button or not, drawn this pass or not.
+        if (Current.Type == GuiEventType.PointerUp) HotControl = 0;
         Matrix = Matrix3x2.Identity;
     }
 
     /// <summary>Forgets a press in progress; a scene change does this so no click crosses into the next scene.</summary>
-    internal void Reset() => _hotControl = 0;
+    internal void Reset()
+    {
+        _hotControl = 0;
+        Array.Clear(_keyHotControls);
+    }
+
+    /// <summary>The control pressed by the source of this pass's event: the pointer, or the key that taps for it.</summary>
+    private int HotControl
+    {
+        get => Current.Key == Key.None ? _hotControl : _keyHotControls[(int)Current.Key];
+        set
+        {
+            if (Current.Key == Key.None) _hotControl = value;
+            else _keyHotControls[(int)Current.Key] = value;
+        }
+    }
 
     private bool Button(Rect area, string text, Texture? image, GuiStyle? style)
     {
@@ -102,12 +121,12 @@ public sealed class ImmediateGui
             case GuiEventType.PointerDown:
                 if (!EventUsed && area.Contains(ToLocal(Current.Position)))
                 {
-                    _hotControl = id;
+                    HotControl = id;
                     EventUsed = true;
                 }
                 return false;
             case GuiEventType.PointerUp:
-                if (_hotControl != id) return false;
+                if (HotControl != id) return false;
                 EventUsed = true;
                 return area.Contains(ToLocal(Current.Position));
             case GuiEventType.Repaint:

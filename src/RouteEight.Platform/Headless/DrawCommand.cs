@@ -5,7 +5,7 @@ using RouteEight.Platform.Resources;
 
 namespace RouteEight.Platform.Headless;
 
-/// <summary>One thing the headless backend was asked to draw.</summary>
+/// <summary>One thing the headless backend was asked to draw; <see cref="Source"/> is the part of a picture, or null for all of it.</summary>
 public readonly record struct DrawCommand(
     DrawCommandKind Kind,
     Rect Area,
@@ -13,7 +13,8 @@ public readonly record struct DrawCommand(
     Color Color,
     Texture? Texture = null,
     string? Text = null,
-    int FontSize = 0)
+    int FontSize = 0,
+    Rect? Source = null)
 {
     /// <summary>The turn of the GUI transform, in degrees, clockwise on screen.</summary>
     public float RotationDegrees => MathF.Atan2(Transform.M12, Transform.M11) * (180f / MathF.PI);

@@ -21,6 +21,11 @@ public sealed class HeadlessDrawSink : IDrawSink
         if (Recording) _commands.Add(new DrawCommand(DrawCommandKind.Texture, destination, transform, tint, texture));
     }
 
+    public void DrawTexturePart(Texture texture, Rect source, Rect destination, in Matrix3x2 transform, Color tint)
+    {
+        if (Recording) _commands.Add(new DrawCommand(DrawCommandKind.Texture, destination, transform, tint, texture, Source: source));
+    }
+
     public void FillRectangle(Rect area, in Matrix3x2 transform, Color color)
     {
         if (Recording) _commands.Add(new DrawCommand(DrawCommandKind.Rectangle, area, transform, color));

@@ -44,10 +44,18 @@ public sealed class WheelCollider : Collider
         get
         {
             var body = AttachedRigidBody;
-            if (body is null)
+            if (body is not null)
+            {
+                var wheels = body.EnabledWheelCount();
+                return wheels > 0 ? body.Mass / wheels : 0f;
+            }
+
+            // A body's own behaviours activate before its child wheels join it, and a vehicle
+            // fits its springs as it activates: the wheels are then those its hierarchy holds.
+            if (!IsAttached || Object.GetComponentInParent<RigidBody>() is not { } owner)
                 return 0f;
-            var wheels = body.EnabledWheelCount();
-            return wheels > 0 ? body.Mass / wheels : 0f;
+            var count = WheelsInHierarchyOf(owner);
+            return count > 0 ? owner.Mass / count : 0f;
         }
     }
 
@@ -265,6 +273,20 @@ public sealed class WheelCollider : Collider
         var brake = MathF.Max(0f, BrakeTorque) / inertia * dt;
         _angularVelocity = MathF.Abs(_angularVelocity) <= brake ? 0f : _angularVelocity - MathF.Sign(_angularVelocity) * brake;
         _spinAngle = Wrap(_spinAngle + _angularVelocity * dt);
+    }
+
+    private static int WheelsInHierarchyOf(RigidBody body)
+    {
+        var wheels = new List<WheelCollider>();
+        body.Object.GetComponentsInChildren(wheels);
+        var count = 0;
+        foreach (var wheel in wheels)
+        {
+            if (wheel.Enabled && wheel.Object.GetComponentInParent<RigidBody>() == body)
+                count++;
+        }
+
+        return count;
     }
 
     private Quaternion Steered(Quaternion rotation) =>

@@ -49,12 +49,19 @@ public sealed class Steering : Behaviour
     /// <summary>The point the finger's angle is measured about, in pointer coordinates.</summary>
     public Vector2 WheelCenter => wheel.wheelCenter;
 
-    /// <summary>The layout is taken once; a later change of screen size does not move the wheel.</summary>
+    /// <summary>The layout is taken before the first frame and again whenever the screen changes size.</summary>
     protected override void OnStart()
     {
         w = Runtime.Gui.ScreenWidth;
         h = Runtime.Gui.ScreenHeight;
         wheel.Layout(w, h, topAboveBottom: 0.233f);
+    }
+
+    protected override void OnScreenResized()
+    {
+        w = Runtime.Gui.ScreenWidth;
+        h = Runtime.Gui.ScreenHeight;
+        wheel.Place(w, h, topAboveBottom: 0.233f);
     }
 
     protected override void OnFrame()

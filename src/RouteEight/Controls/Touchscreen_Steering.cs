@@ -23,7 +23,7 @@ public sealed class Touchscreen_Steering : Behaviour
 
     public Texture? wheelTexture;
 
-    /// <summary>The screen size taken before the first frame.</summary>
+    /// <summary>The screen size taken before the first frame, and again at every resize.</summary>
     public int w;
 
     public int h;
@@ -44,6 +44,13 @@ public sealed class Touchscreen_Steering : Behaviour
         w = Runtime.Gui.ScreenWidth;
         h = Runtime.Gui.ScreenHeight;
         wheel.Layout(w, h, topAboveBottom: 0.2f);
+    }
+
+    protected override void OnScreenResized()
+    {
+        w = Runtime.Gui.ScreenWidth;
+        h = Runtime.Gui.ScreenHeight;
+        wheel.Place(w, h, topAboveBottom: 0.2f);
     }
 
     protected override void OnFrame() => wheel.Update(Runtime.Input, Runtime.Clock.DeltaTime, maximumAngle, wheelFreeSpeed);

@@ -35,13 +35,19 @@ internal sealed class WheelControl
     public void Layout(int w, int h, float topAboveBottom)
     {
         wheelBeingHeld = false;
+        Place(w, h, topAboveBottom);
+        wheelAngle = 0f;
+    }
+
+    /// <summary>Moves the wheel to its place on a screen of a new size; its turn and grip are kept.</summary>
+    public void Place(int w, int h, float topAboveBottom)
+    {
         wheelPosition = new Rect(0.04f * w, h - topAboveBottom * w, 0.2f * w, 0.2f * w);
         // One fifth of the width from the left edge, not the middle: the wheel has always been
         // turned about this point, so the feel of the turn stays as players know it.
         wheelCenter = new Vector2(
             wheelPosition.X + 0.2f * wheelPosition.Width,
             h - wheelPosition.Y - 0.5f * wheelPosition.Height);
-        wheelAngle = 0f;
     }
 
     /// <summary>One frame of handling; false when a released wheel snapped back to straight this frame.</summary>

@@ -1,3 +1,4 @@
+using RouteEight.Controls;
 using RouteEight.Platform.Gui;
 using RouteEight.Platform.Resources;
 using RouteEight.Progress;
@@ -37,18 +38,18 @@ public partial class GameGUI
         var gui = Runtime.Gui;
         float W = gui.ScreenWidth;
         float H = gui.ScreenHeight;
-        gui.Button(new Rect(W * 0.90f, H * 0.63f, W * 0.07f, H * 0.26f), string.Empty, Race);
-        gui.Button(new Rect(W * 0.75f, H * 0.68f, W * 0.08f, H * 0.20f), string.Empty, Revers);
+        gui.Button(HudLayout.Accelerator.On(W, H), string.Empty, Race);
+        gui.Button(HudLayout.Reverse.On(W, H), string.Empty, Revers);
         // Read in every pass; only the exact "button" shows the steering pictures ("Buttons" does not).
         if (Runtime.Settings.GetString(ProgressKeys.Steering) == ProgressKeys.SteeringButton)
         {
-            gui.Button(new Rect(W * 0.01f, H * 0.69f, W * 0.09f, H * 0.16f), string.Empty, Left);
-            gui.Button(new Rect(W * 0.12f, H * 0.69f, W * 0.09f, H * 0.16f), string.Empty, Right);
+            gui.Button(HudLayout.SteerLeft.On(W, H), string.Empty, Left);
+            gui.Button(HudLayout.SteerRight.On(W, H), string.Empty, Right);
         }
-        gui.Button(new Rect(W * 0.01f, H * 0.40f, W * 0.07f, H * 0.12f), string.Empty, Horn);
-        gui.Button(new Rect(W * 0.89f, H * 0.40f, W * 0.08f, H * 0.14f), string.Empty, Handbreake);
-        gui.DrawTexture(new Rect(W * 0.02f, H * 0.09f, W * 0.16f, H * 0.09f), timer_bg);
-        if (gui.Button(new Rect(W * 0.80f, H * 0.26f, W * 0.08f, H * 0.125f), string.Empty, PausedButtonStyle))
+        gui.Button(HudLayout.Horn.On(W, H), string.Empty, Horn);
+        gui.Button(HudLayout.Handbrake.On(W, H), string.Empty, Handbreake);
+        gui.DrawTexture(HudLayout.TimerBackground.On(W, H), timer_bg);
+        if (gui.Button(HudLayout.Pause.On(W, H), string.Empty, PausedButtonStyle))
             isPaused = true;
     }
 
@@ -58,13 +59,13 @@ public partial class GameGUI
         var gui = Runtime.Gui;
         float W = gui.ScreenWidth;
         float H = gui.ScreenHeight;
-        gui.Box(new Rect(W * 0.04f, H * 0.115f, W * 0.20f, H * 0.022f), "Time  " + TimerFormat.FormatTime((int)Etimer), labels);
+        gui.Box(HudLayout.TimerBox.On(W, H), "Time  " + TimerFormat.FormatTime((int)Etimer), labels);
     }
 
     /// <summary>The timer's font size and every picture, in the order the HUD's resources are listed.</summary>
     private void LoadHud()
     {
-        labels.FontSize = (int)(Runtime.Gui.ScreenWidth * 0.018f);
+        SizeTimerText();
         var pause = Picture("gameplay/pause-off");
         PausedButtonStyle.Normal.Background = pause;
         PausedButtonStyle.Hover.Background = pause;
@@ -84,6 +85,11 @@ public partial class GameGUI
         Dress(NextButtonStyle, "gameplay/next-btn-off", "gameplay/next-btn-on");
         Dress(ResumeButtonStyle, "gameplay/resume-btn-off", "gameplay/resume-btn-on");
     }
+
+    /// <summary>Set before the first frame and again when a resized window makes a new screen.</summary>
+    private void SizeTimerText() => labels.FontSize = (int)(Runtime.Gui.ScreenWidth * 0.018f);
+
+    protected override void OnScreenResized() => SizeTimerText();
 
     /// <summary>The normal picture, then the one shown while hovered or pressed.</summary>
     private void Dress(GuiStyle style, string normal, string pressed)

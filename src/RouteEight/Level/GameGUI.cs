@@ -28,7 +28,7 @@ public partial class GameGUI : Behaviour
     /// <summary>The outcome interstitial has not been requested yet in this scene.</summary>
     public bool ads = true;
 
-    /// <summary>At creation the time since start-up; afterwards the scene clock + 1 of the last running GUI pass.</summary>
+    /// <summary>0 at creation; afterwards the scene clock + 1 of the last running GUI pass.</summary>
     public double startTime;
 
     /// <summary>The remaining time the HUD shows.</summary>
@@ -39,7 +39,9 @@ public partial class GameGUI : Behaviour
 
     protected override void OnCreated()
     {
-        startTime = Runtime.Clock.SinceStartup;
+        // The first pass shows timeDuration − startTime: zero here shows the full limit, where the
+        // time since start-up would show whatever was left of it after the menus.
+        startTime = 0;
         levelCompleted = false;
         isPaused = false;
         isCrashed = false;
@@ -116,7 +118,8 @@ public partial class GameGUI : Behaviour
                 ads = false;
             }
         }
-        if (isCrashed && !levelCompleted)
+        // A crash due in the same pass as a finish stands: the failure is the outcome, never neither.
+        if (isCrashed)
         {
             Freeze();
             ShowDialog(eDialogs.Crashed);

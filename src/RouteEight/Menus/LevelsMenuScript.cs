@@ -48,8 +48,7 @@ public class LevelsMenuScript : Behaviour
     protected override void OnStart()
     {
         LoadTextures();
-        levelFramePos = new Rect(0, 0, GetWidth(800), GetHeight(480));
-        backgroundScreenPos1 = new Rect(0, 0, GetWidth(800), GetHeight(480));
+        LayOutFullScreen();
         Runtime.Screen.Orientation = ScreenOrientation.LandscapeLeft;
         Runtime.Settings.SetInt(LockedKey.For(1), 1);
         Runtime.Settings.Save();
@@ -58,9 +57,18 @@ public class LevelsMenuScript : Behaviour
         else music?.Stop();
     }
 
+    /// <summary>A resized window is a new screen: the frame and background cover it again.</summary>
+    protected override void OnScreenResized() => LayOutFullScreen();
+
     protected override void OnFrame()
     {
         if (Runtime.Input.BackPressed) Runtime.Scenes.Load(SceneNames.MainMenu);
+    }
+
+    private void LayOutFullScreen()
+    {
+        levelFramePos = new Rect(0, 0, GetWidth(800), GetHeight(480));
+        backgroundScreenPos1 = new Rect(0, 0, GetWidth(800), GetHeight(480));
     }
 
     protected override void OnGui()
@@ -107,7 +115,10 @@ public class LevelsMenuScript : Behaviour
         }
         if (unlocked == 0)
         {
+            // The lock shows in every state: hovered or pressed, a lock without a picture would bare the bright level button under it.
             buttonStyle.Normal.Background = LevelLockedTexture;
+            buttonStyle.Hover.Background = LevelLockedTexture;
+            buttonStyle.Active.Background = LevelLockedTexture;
             gui.Button(new Rect(x + GetWidth(1), y + GetHeight(1), GetWidth(80), GetHeight(80)), "", buttonStyle);
             return;
         }

@@ -66,6 +66,9 @@ public class MainMenuNew : Behaviour
         else _music?.Stop();
     }
 
+    /// <summary>A resized window is a new screen: the menu is laid out on it again.</summary>
+    protected override void OnScreenResized() => Layout();
+
     protected override void OnFrame()
     {
         if (!Runtime.Input.BackPressed) return;

@@ -30,20 +30,29 @@ public sealed partial class VehicleController
     }
 
     /// <summary>
-    /// The angle, about the vehicle's up axis, between the vehicle's forward axis and the wheel's
-    /// steered forward axis: a wheel collider mounted with camber or toe then rolls where the
-    /// driver steers.
+    /// The angle to give the wheel collider, about its own up axis, so that its steered forward
+    /// axis, seen in the vehicle's plane, points <see cref="WheelData.steerAngle"/> degrees right
+    /// of the vehicle's forward axis: a collider mounted with toe or camber then rolls where the
+    /// driver steers, its own toe counted once.
     /// </summary>
     private float CorrectedSteerAngle(WheelData wd)
     {
         var wheelTransform = wd.transform!;
         var vehicle = m_transform!;
-        var up = wheelTransform.Up;
-        var turn = Quaternion.CreateFromAxisAngle(up, wd.steerAngle * DegToRad);
-        var steered = Vector3.Transform(wheelTransform.Forward, turn);
-        var vehicleUp = vehicle.Up;
-        steered -= vehicleUp * Vector3.Dot(steered, vehicleUp);
-        float angle = AngleDegrees(steered, vehicle.Forward);
-        return Vector3.Dot(steered, vehicle.Right) < 0f ? -angle : angle;
+        // The steered axis is cos θ·F + sin θ·R of the wheel's forward and right axes; its heading
+        // in the vehicle's plane is atan2 of its parts along the vehicle's right and forward axes,
+        // which solves for θ in closed form.
+        var forward = wheelTransform.Forward;
+        var right = wheelTransform.Right;
+        var vehicleForward = vehicle.Forward;
+        var vehicleRight = vehicle.Right;
+        float a = Vector3.Dot(forward, vehicleRight);
+        float b = Vector3.Dot(right, vehicleRight);
+        float c = Vector3.Dot(forward, vehicleForward);
+        float d = Vector3.Dot(right, vehicleForward);
+        float heading = wd.steerAngle * DegToRad;
+        float sin = MathF.Sin(heading);
+        float cos = MathF.Cos(heading);
+        return MathF.Atan2(c * sin - a * cos, b * cos - d * sin) * RadToDeg;
     }
 }

@@ -29,7 +29,7 @@ public sealed partial class VehicleController
 
     private Steering? m_steering;
 
-    /// <summary>The touch regions, taken once from the screen size at creation.</summary>
+    /// <summary>The touch regions, taken from the screen size at creation and again at every resize.</summary>
     public VehicleTouchRegions touchRegions => m_touchRegions;
 
     /// <summary>For a canvas button: full throttle.</summary>
@@ -39,7 +39,12 @@ public sealed partial class VehicleController
         Runtime.Log.Write("forward");
     }
 
-    protected override void OnCreated()
+    protected override void OnCreated() => LayOutTouchRegions();
+
+    /// <summary>A resized window is a new screen: the HUD draws at its new size, so the regions follow.</summary>
+    protected override void OnScreenResized() => LayOutTouchRegions();
+
+    private void LayOutTouchRegions()
     {
         var gui = Runtime.Gui;
         m_touchRegions = VehicleTouchRegions.For(gui.ScreenWidth, gui.ScreenHeight);
@@ -51,7 +56,9 @@ public sealed partial class VehicleController
         var settings = Runtime.Settings;
         if (settings.GetString(ProgressKeys.Music) == ProgressKeys.MusicOff)
         {
+            // Stopped first: a source already playing keeps sounding when only its clip is cleared.
             var source = Object.GetComponent<AudioSource>();
+            source?.Stop();
             if (source is not null) source.Clip = null;
         }
         Runtime.Log.Write(settings.GetString(ProgressKeys.Music));

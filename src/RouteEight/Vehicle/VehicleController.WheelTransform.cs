@@ -49,7 +49,8 @@ public sealed partial class VehicleController
         }
 
         mesh.Position = wheelTransform.Position - up * drop;
-        var steer = Quaternion.CreateFromAxisAngle(Vector3.UnitY, wd.steerAngle * DegToRad);
+        // Turned by the collider's own angle, so that a wheel mounted with toe is drawn where it rolls.
+        var steer = Quaternion.CreateFromAxisAngle(Vector3.UnitY, collider.SteerAngle * DegToRad);
         var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitX, wd.angularPosition);
         mesh.Rotation = wheelTransform.Rotation * steer * spin;
     }

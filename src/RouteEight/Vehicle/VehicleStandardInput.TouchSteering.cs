@@ -8,7 +8,11 @@ public sealed partial class VehicleStandardInput
     private VehicleTouchRegions m_touchRegions;
     private Steering? m_steering;
 
-    protected override void OnCreated()
+    protected override void OnCreated() => LayOutTouchRegions();
+
+    protected override void OnScreenResized() => LayOutTouchRegions();
+
+    private void LayOutTouchRegions()
     {
         var gui = Runtime.Gui;
         m_touchRegions = VehicleTouchRegions.For(gui.ScreenWidth, gui.ScreenHeight);

@@ -40,7 +40,10 @@ public sealed partial class VehicleStandardInput : Behaviour
     {
         var input = Runtime.Input;
         if (input.WasKeyPressed(resetVehicleKey)) m_doReset = true;
-        steerValue = input.GetAxis(steerAxis);
+        // The steering axis steers only a vehicle without the touch layer. With it, the keys that
+        // drive the axis also press the HUD's steering pictures; the axis would then keep turning
+        // the wheel as it eases back after a key is let go, well past what the picture asked for.
+        if (target is { useTouchInput: false }) steerValue = input.GetAxis(steerAxis);
         ApplyTouchSteeringRules();
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RouteEight.Controls;
 using RouteEight.Platform;
 using RouteEight.Platform.Gui;
 using RouteEight.Platform.Input;
@@ -80,7 +81,7 @@ public sealed partial class VehicleCameraController : Behaviour
         var gui = Runtime.Gui;
         float W = gui.ScreenWidth;
         float H = gui.ScreenHeight;
-        if (gui.Button(new Rect(0.01f * W, 0.20f * H, 0.06f * W, 0.12f * H), string.Empty, Cemra_texture))
+        if (gui.Button(HudLayout.CameraButton.On(W, H), string.Empty, Cemra_texture))
             mode = mode == Mode.MouseOrbit ? Mode.Fixed : mode + 1;
     }
 

@@ -32,6 +32,8 @@ public class CallbackProbe : Behaviour
     protected override void OnGui() => Journal.Add($"{Label}.Gui:{Runtime.Gui.Current.Type}");
 
     protected override void OnPhysicsStep() => Journal.Add($"{Label}.Physics");
+
+    protected override void OnScreenResized() => Journal.Add($"{Label}.Resized:{Runtime.Gui.ScreenWidth}x{Runtime.Gui.ScreenHeight}");
 }
 
 [ExecutionOrder(-10)]

@@ -47,8 +47,14 @@ public sealed class DataProbe : Behaviour
 
     public int ReadOnlyLimit => Limit;
 
+    public int pulses;
+
     public bool created;
     public bool destroyed;
+
+    public void Pulse() => pulses++;
+
+    public void Set(int value) => count = value;
 
     protected override void OnCreated() => created = true;
 

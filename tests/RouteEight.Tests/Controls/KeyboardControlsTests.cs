@@ -50,6 +50,25 @@ public class KeyboardControlsTests
         Assert.Equal(0f, game.Runtime.Clock.TimeScale);
     }
 
+    [Theory]
+    [InlineData(Key.Up)]
+    [InlineData(Key.Left)]
+    [InlineData(Key.C)]
+    public void P_PausesWhenAnotherKeyIsLetGoWhileItIsDown(Key other)
+    {
+        var game = HudScene.Start();
+        game.Input.Hold(other);
+        game.RunFrames(2);
+        game.Input.Hold(Key.P);
+        game.RunFrames(1);
+        game.Input.Release(other);
+        game.RunFrames(1);
+        game.Input.Release(Key.P);
+        game.RunFrames(1);
+
+        Assert.True(game.Scene.FindComponent<GameGUI>()!.isPaused);
+    }
+
     [Fact]
     public void C_TapsTheCameraButton()
     {
@@ -87,7 +106,7 @@ public class KeyboardControlsTests
         keys.Enabled = true;
         game.RunFrames(1);
         Assert.Single(game.Runtime.Input.Touches);
-        Assert.Equal(11, game.Runtime.Input.KeyTouchBindings.Count);
+        Assert.Equal(12, game.Runtime.Input.KeyTouchBindings.Count);
     }
 
     [Fact]

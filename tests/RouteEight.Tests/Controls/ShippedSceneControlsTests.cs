@@ -47,4 +47,37 @@ public class ShippedSceneControlsTests
         Assert.Equal(0f, play.Vehicle.brakeInput);
         Assert.True(play.Vehicle.speed > 1f, $"speed {play.Vehicle.speed}");
     }
+
+    [Fact]
+    public void SteeringKey_LetGo_StraightensTheWheelAtTheNextStepAndTheBusStopsTurning()
+    {
+        var play = ShippedGamePlay.Start(level: 1);
+        play.Runtime.Settings.SetString("Steering", "button");
+        var input = play.Game.Input;
+        input.Hold(Key.Up);
+        Assert.True(play.Game.RunUntil(() => play.Vehicle.speed > 11f, 60 * 15), $"speed {play.Vehicle.speed}");
+        input.Release(Key.Up);
+
+        float headingAtPress = Heading(play);
+        input.Hold(Key.Right);
+        play.Game.RunSeconds(0.3f);
+        Assert.Equal(0.5f, play.Vehicle.steerInput);
+        float turnedWhileHeld = Heading(play) - headingAtPress;
+        input.Release(Key.Right);
+        play.Game.RunFrames(3);
+
+        Assert.Equal(0f, play.Vehicle.steerInput);
+        Assert.Equal(0f, play.Vehicle.wheelData[0].steerAngle);
+        play.Game.RunSeconds(2f);
+        // The body keeps some of its yaw while the tyres take it back; it must not turn on as far as it did while the key was held.
+        float turnedAfter = Heading(play) - headingAtPress - turnedWhileHeld;
+        Assert.True(turnedWhileHeld > 1f, $"turned {turnedWhileHeld} degrees while held");
+        Assert.True(MathF.Abs(turnedAfter) < turnedWhileHeld, $"turned {turnedWhileHeld} degrees while held and {turnedAfter} after");
+    }
+
+    private static float Heading(ShippedGamePlay play)
+    {
+        var forward = play.Bus.Transform.Forward;
+        return MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI;
+    }
 }

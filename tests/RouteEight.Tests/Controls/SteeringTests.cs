@@ -24,13 +24,17 @@ public class SteeringTests
     }
 
     [Fact]
-    public void Wheel_KeepsItsLayoutWhenTheScreenIsResized()
+    public void Wheel_MovesToItsPlaceOnAResizedScreen_AndStaysInTheHand()
     {
         var s = SteeringScene.Start();
+        s.TurnLeftTo(100f);
         s.Game.Backend.ScreenSize = new Vector2(1920, 1080);
-        s.RunFrames(2);
+        s.RunFrames(1);
 
-        AssertRect(new Rect(51.2f, 421.76f, 256f, 256f), s.Wheel.WheelPosition);
+        AssertRect(new Rect(76.8f, 632.64f, 384f, 384f), s.Wheel.WheelPosition);
+        Assert.Equal(153.6f, s.Wheel.WheelCenter.X, 0.01f);
+        Assert.Equal(255.36f, s.Wheel.WheelCenter.Y, 0.01f);
+        Assert.True(s.Wheel.WheelBeingHeld);
     }
 
     [Fact]

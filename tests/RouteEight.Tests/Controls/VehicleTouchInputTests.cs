@@ -137,6 +137,17 @@ public class VehicleTouchInputTests
     }
 
     [Fact]
+    public void Music_OffStopsAnEngineSoundAlreadyPlaying()
+    {
+        var d = DrivingScene.Start(music: "off");
+        d.Engine.Loop = true;
+        d.Engine.Play();
+        d.Step(1);
+
+        Assert.Null(d.Game.Backend.Audio.LevelOf(DrivingScene.EngineSound));
+    }
+
+    [Fact]
     public void Forward_GivesFullThrottleAndSaysSo()
     {
         var d = DrivingScene.Start();
@@ -147,7 +158,7 @@ public class VehicleTouchInputTests
     }
 
     [Fact]
-    public void TouchRegions_AreNotMovedByAResize()
+    public void TouchRegions_FollowAResize_SoTheAcceleratorAtTheNewSizeDrives()
     {
         var d = DrivingScene.Start();
         d.Step(1);
@@ -155,8 +166,24 @@ public class VehicleTouchInputTests
         d.FingerOn(1, VehicleTouchRegions.For(1920, 1080).Forward);
         d.Step();
 
-        Assert.Equal(d.Regions, d.Bus.touchRegions);
-        Assert.True(d.Bus.started);
+        Assert.Equal(VehicleTouchRegions.For(1920, 1080), d.Bus.touchRegions);
+        Assert.False(d.Bus.started);
+        Assert.Equal(1f, d.Bus.throttleInput);
+    }
+
+    [Fact]
+    public void Keys_StillDriveAfterTheWindowIsMadeFullScreen()
+    {
+        var d = DrivingScene.Start("button", addToScene: scene => scene.CreateObject("Keys").AddComponent<KeyboardControls>());
+        d.Step(1);
+        d.Game.Backend.ScreenSize = new Vector2(1920, 1080);
+        d.Game.Input.Hold(Key.Up);
+        d.Game.Input.Hold(Key.Right);
+        d.Step();
+
+        Assert.False(d.Bus.started);
+        Assert.Equal(1f, d.Bus.throttleInput);
+        Assert.Equal(0.5f, d.Bus.steerInput);
     }
 
     [Fact]

@@ -226,17 +226,21 @@ public class GameGUIOutcomeTests
     }
 
     [Fact]
-    public void FinishAndCrashBothDue_DrawNoDialogAndLeaveTheGameRunning()
+    public void FinishAndCrashBothDue_TheCrashStands_ItsDialogOpensAndNothingIsUnlocked()
     {
         var level = LevelPlayScene.Start();
+        level.Runtime.Settings.SetInt("level", 1);
         level.Enter("levelcomplete");
         level.Enter("Water");
         level.RunSeconds(1.1);
 
         Assert.True(GameGUI.levelCompleted && GameGUI.isCrashed);
         Assert.Empty(level.Drawn("gameplay/level-cmplted-frame"));
-        Assert.Empty(level.Drawn("gameplay/failed-frame"));
-        Assert.Equal(1f, level.Runtime.Clock.TimeScale);
+        Assert.Single(level.Drawn("gameplay/failed-frame"));
+        Assert.Equal(0f, level.Runtime.Clock.TimeScale);
+        Assert.True(level.Runtime.Audio.Paused);
+        Assert.Equal(1, level.LogCount("gameOver AdmobI"));
+        Assert.Equal(0, level.Runtime.Settings.GetInt("LockedLevel2"));
     }
 
     [Fact]

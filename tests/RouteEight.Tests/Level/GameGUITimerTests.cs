@@ -18,17 +18,17 @@ public class GameGUITimerTests
     }
 
     [Fact]
-    public void Timer_FirstPassCountsFromTheTimeSinceStartUp()
+    public void Timer_FirstPassShowsTheFullLimit_HoweverLongTheProgramHasRun()
     {
         var level = LevelPlayScene.Start();
-        level.RunFrames(30 * 60 + 29);
+        level.RunFrames(200 * 60);
         level.Runtime.Scenes.Load(LevelPlayScene.SceneName);
 
-        // Created 30.5 s after start-up: the first pass shows 160 − 30.5 before the scene clock takes over.
         level.RunFrames(1);
-        Assert.Equal("Time  02:09", level.TimerText);
+        Assert.Equal("Time  02:40", level.TimerText);
+        // The first pass ran at scene clock 0, so the next one counts from 159 s.
         level.RunFrames(1);
-        Assert.Equal("Time  02:38", level.TimerText);
+        Assert.Equal("Time  02:39", level.TimerText);
     }
 
     [Fact]

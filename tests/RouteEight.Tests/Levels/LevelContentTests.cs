@@ -1,9 +1,9 @@
 using RouteEight.Level;
 using RouteEight.Platform;
 using RouteEight.Platform.Input;
-using RouteEight.Tests.Level;
 using RouteEight.Platform.Physics;
 using RouteEight.Tests.Ads;
+using RouteEight.Tests.Level;
 
 namespace RouteEight.Tests.Levels;
 
@@ -48,7 +48,7 @@ public class LevelContentTests
         // The driver heads for the car as it would for a point of the road.
         Assert.True(play.Game.RunUntil(() =>
         {
-            homing.Drive(play.Game.Input, play.Bus.Transform, play.Vehicle.speed, play.Runtime.Input.GetAxis("Horizontal"));
+            homing.Drive(play.Game.Input, play.Bus.Transform, play.Vehicle.speed);
             return GameGUI.isCrashed;
         }, 60 * 20), "the attempt did not fail");
 

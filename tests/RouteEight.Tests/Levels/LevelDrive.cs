@@ -37,7 +37,7 @@ public sealed class LevelDrive
         for (int frame = 0; frame < maxFrames; frame++)
         {
             if (Decided || stop?.Invoke() == true) return true;
-            Driver.Drive(Play.Game.Input, Play.Bus.Transform, Play.Vehicle.speed, Play.Runtime.Input.GetAxis("Horizontal"));
+            Driver.Drive(Play.Game.Input, Play.Bus.Transform, Play.Vehicle.speed);
             Recorded.Append(Driver.Held);
             Play.Game.RunFrames(1);
         }

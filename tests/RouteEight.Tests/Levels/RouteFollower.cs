@@ -16,7 +16,7 @@ public sealed class RouteFollower
     private const float BendSpeed = 11f;
     // Turning toward the target by this many degrees or more asks for full lock.
     private const float FullLockDegrees = 25f;
-    private const float SteerTolerance = 0.04f;
+    private const float SteerTolerance = 0.08f;
     private const float PointSpacing = 4f;
 
     private static readonly Key[] DrivingKeys = { Key.Up, Key.Down, Key.Left, Key.Right };
@@ -38,8 +38,8 @@ public sealed class RouteFollower
     /// <summary>The keys held for the coming frame, in a fixed order.</summary>
     public IReadOnlyList<Key> Held => _held;
 
-    /// <summary>Decides the keys for the coming frame from the bus's pose, forward speed and current steering axis.</summary>
-    public void Drive(HeadlessInput input, Transform bus, float speed, float steering)
+    /// <summary>Decides the keys for the coming frame from the bus's pose and forward speed.</summary>
+    public void Drive(HeadlessInput input, Transform bus, float speed)
     {
         _held.Clear();
         var position = new Vector2(bus.Position.X, bus.Position.Z);
@@ -51,11 +51,11 @@ public sealed class RouteFollower
         var toTarget = Vector2.Normalize(target - position);
         // Positive when the target lies to the right (x right, z forward, seen from above).
         float angle = MathF.Atan2(forward.Y * toTarget.X - forward.X * toTarget.Y, Vector2.Dot(forward, toTarget)) * 180f / MathF.PI;
-        // The steering axis eases toward a held key, so a short press turns the wheel a little:
-        // the driver taps toward the lock it wants rather than holding full lock.
+        // A held steering key turns the wheel to half lock and a released one straightens it:
+        // the driver holds toward the target while it lies more than a few degrees aside.
         float wanted = Math.Clamp(angle / FullLockDegrees, -1f, 1f);
-        Hold(input, Key.Right, steering < wanted - SteerTolerance);
-        Hold(input, Key.Left, steering > wanted + SteerTolerance);
+        Hold(input, Key.Right, wanted > SteerTolerance);
+        Hold(input, Key.Left, wanted < -SteerTolerance);
 
         float cruise = BendAhead(40f) > 15f ? BendSpeed : StraightSpeed;
         Hold(input, Key.Up, speed < cruise - 0.5f);

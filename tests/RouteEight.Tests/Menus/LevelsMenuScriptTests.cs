@@ -51,6 +51,22 @@ public sealed class LevelsMenuScriptTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void LockedLevel_ShowsItsLockWhileHoveredOrPressed(bool pressed)
+    {
+        var levels = Levels();
+        var level2 = new Rect(448, 280, 128, 115);
+        int before = levels.Drawn(Lock).Count;
+        if (pressed) levels.Input.PointerDown(level2.Center);
+        else levels.Input.MovePointer(level2.Center);
+        levels.RunFrames(2);
+
+        Assert.Equal(before, levels.Drawn(Lock).Count);
+        Assert.Contains(levels.Drawn(Lock), r => r.X == level2.X + 1 && r.Y == level2.Y);
+    }
+
+    [Theory]
     [InlineData(-5, 0)]
     [InlineData(9, 0)]
     [InlineData(10, 1)]
@@ -157,13 +173,14 @@ public sealed class LevelsMenuScriptTests
     }
 
     [Fact]
-    public void ScreenResize_MovesTheGrid_ButKeepsTheBackgroundAtItsStartSize()
+    public void ScreenResize_MovesTheGrid_AndTheBackgroundCoversTheNewScreen()
     {
         var levels = Levels();
         levels.Game.Backend.ScreenSize = new(800, 480);
         levels.Game.RunFrames(1);
 
-        Assert.Equal([new Rect(0, 0, 1280, 720)], levels.Drawn("LevelsMenu/LevelScreen"));
+        Assert.Equal([new Rect(0, 0, 800, 480)], levels.Drawn("LevelsMenu/LevelScreen"));
+        Assert.Equal([new Rect(0, 0, 800, 480)], levels.Drawn("bg-frame"));
         Assert.Equal([new Rect(140, 187, 80, 76)], levels.Drawn("LevelsMenu/level1"));
     }
 

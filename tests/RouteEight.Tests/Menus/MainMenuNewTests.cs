@@ -36,12 +36,18 @@ public sealed class MainMenuNewTests
     }
 
     [Fact]
-    public void Layout_IsFixedAtStart_WhenTheScreenChangesSizeLater()
+    public void Layout_IsComputedAgainWhenTheWindowChangesSize_AndOnlyThen()
     {
         var menu = Menu();
+        var menuPos = menu.Find<MainMenuNew>();
         menu.Game.Backend.ScreenSize = new(800, 480);
         menu.Game.RunFrames(1);
-        Assert.Equal([Play], menu.Drawn("MainMenu/Start-off"));
+        Assert.Equal([new Rect(590, 285, 210, 175)], menu.Drawn("MainMenu/Start-off"));
+        Assert.Equal([new Rect(0, 0, 800, 480)], menu.Drawn("MainMenu/bg"));
+
+        menuPos.playPos = new Rect(1, 2, 3, 4);
+        menu.Game.RunFrames(2);
+        Assert.Equal([new Rect(1, 2, 3, 4)], menu.Drawn("MainMenu/Start-off"));
     }
 
     [Fact]

@@ -55,6 +55,55 @@ public class VehicleControllerTests
     }
 
     [Fact]
+    public void Activation_FitsTheSpringsToTheWeight_SoAVehicleThatDisallowsRuntimeChangesRunsOnFittedSprings()
+    {
+        var (game, bus) = ProvingGround.Start(PadStart, driver: _ => { });
+        Assert.Equal(0, game.Runtime.Physics.StepCount);
+        bus.disallowRuntimeChanges = true;
+
+        foreach (var wd in bus.wheelData)
+        {
+            var spring = wd.collider!.SuspensionSpring;
+            Assert.Equal(Weight / 90_000f / Travel, spring.TargetPosition, 1e-4f);
+            // Centre of mass 0.8 m up, wheel collider 0.65 m up, radius 0.5 m.
+            float expectedDistance = 0.8f - 0.65f + 0.5f + (1f - spring.TargetPosition) * Travel;
+            Assert.Equal(expectedDistance, wd.forceDistance, 1e-4f);
+        }
+        game.RunSeconds(1);
+        Assert.All(bus.wheelData, wd => Assert.Equal(Weight / 90_000f / Travel, wd.collider!.SuspensionSpring.TargetPosition, 1e-4f));
+    }
+
+    public static TheoryData<float, float, float> MountedAngles() => new()
+    {
+        // toe of the collider (degrees about its up axis), camber (degrees about its forward axis), steering demand in degrees
+        { 0f, 0f, 10f },
+        { 5f, 0f, 10f },
+        { -5f, 0f, 10f },
+        { 5f, 0f, -20f },
+        { 0f, 10f, 20f },
+        { 3f, -8f, -30f },
+    };
+
+    [Theory]
+    [MemberData(nameof(MountedAngles))]
+    public void SteerAngleCorrection_RollsAMountedWheelAtTheDemandedAngle(float toe, float camber, float demand)
+    {
+        var (game, bus) = ProvingGround.Start(PadStart, driver: vc => vc.steerInput = demand / 35f);
+        var collider = bus.wheelData[0].collider!;
+        collider.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, toe * MathF.PI / 180f)
+            * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, camber * MathF.PI / 180f);
+
+        game.RunSeconds(0.5f);
+
+        Assert.True(collider.GetGroundHit(out var hit));
+        var forward = bus.Transform.Forward;
+        var right = bus.Transform.Right;
+        float rolling = MathF.Atan2(Vector3.Dot(hit.ForwardDir, right), Vector3.Dot(hit.ForwardDir, forward)) * 180f / MathF.PI;
+        Assert.Equal(demand, rolling, 0.2f);
+        Assert.Equal(demand, bus.wheelData[0].steerAngle, 1e-3f);
+    }
+
+    [Fact]
     public void FullSteeringInput_TurnsTheSteeredWheelsBy35DegreesAndNoOthers()
     {
         var (game, bus) = ProvingGround.Start(PadStart, driver: vc => vc.steerInput = 1f);

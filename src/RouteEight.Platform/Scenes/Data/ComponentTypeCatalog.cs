@@ -10,12 +10,12 @@ internal sealed class ComponentTypeCatalog
     public ComponentTypeCatalog(IEnumerable<Assembly> assemblies)
     {
         foreach (var assembly in assemblies.Distinct())
-        foreach (var type in TypesOf(assembly))
-        {
-            if (type is null || type.IsAbstract || type.IsGenericTypeDefinition || !typeof(Component).IsAssignableFrom(type)) continue;
-            if (!_byName.TryGetValue(type.Name, out var list)) _byName[type.Name] = list = new List<Type>();
-            list.Add(type);
-        }
+            foreach (var type in TypesOf(assembly))
+            {
+                if (type is null || type.IsAbstract || type.IsGenericTypeDefinition || !typeof(Component).IsAssignableFrom(type)) continue;
+                if (!_byName.TryGetValue(type.Name, out var list)) _byName[type.Name] = list = new List<Type>();
+                list.Add(type);
+            }
     }
 
     public Type Resolve(string name, DataLocation at)

@@ -56,6 +56,7 @@ internal sealed class ValueReader
         if (type == typeof(Font)) return Resource<Font>(node, at);
         if (type == typeof(PhysicsMaterial)) return Material(node, at);
         if (type == typeof(Mesh)) return _meshes.Read(node, at);
+        if (type == typeof(Material) && IsReference(node)) return SharedMaterialOf(Reference(node, at, scope), at);
         if (type == typeof(SceneObject)) return Reference(node, at, scope);
         if (type == typeof(Transform)) return Reference(node, at, scope).Transform;
         if (typeof(Component).IsAssignableFrom(type)) return ComponentOf(Reference(node, at, scope), type, at);
@@ -184,6 +185,20 @@ internal sealed class ValueReader
         return definition.Created ?? throw at.Error($"object \"{id}\" is not built yet");
     }
 
+    private static bool IsReference(JsonNode node) =>
+        (node.GetValueKind() == JsonValueKind.String && node.GetValue<string>().StartsWith('@')) || node is JsonObject { Count: 1 } o && o.ContainsKey("ref");
+
+    /// <summary>A material another object already uses, so two components change one material: the scene's sky, or a renderer's first slot.</summary>
+    private static Material SharedMaterialOf(SceneObject target, DataLocation at)
+    {
+        foreach (var c in target.Components)
+        {
+            if (c is LightingSettings { Settings.Skybox: { } sky }) return sky;
+            if (c is MeshRenderer { SharedMaterial: { } shared }) return shared;
+        }
+        throw at.Error($"object \"{target.Name}\" has no sky or renderer material");
+    }
+
     private static Component ComponentOf(SceneObject target, Type type, DataLocation at)
     {
         foreach (var c in target.Components)
@@ -223,6 +238,7 @@ internal sealed class ValueReader
             throw at.Error($"{type.Name} cannot be made from scene data: {ex.InnerException?.Message ?? ex.Message}");
         }
         ReadInto(target, members, at with { Field = null }, scope, at.Field);
+        if (target is ISceneDataChecked checkedValue && checkedValue.Check() is { } problem) throw at.Error(problem);
         return target;
     }
 

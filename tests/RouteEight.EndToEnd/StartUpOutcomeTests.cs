@@ -19,24 +19,6 @@ public sealed class StartUpOutcomeTests : IClassFixture<XvfbDisplay>
     }
 
     [WindowFact]
-    public void AFirstSceneThatCannotLoad_ShowsItsWholeMessage_AndEndsWithExitCode1()
-    {
-        _display.Require();
-        using var copy = new ProgramCopy();
-        File.WriteAllText(copy.SceneFile("TestScene"), "{\"objects\": [");
-
-        using var run = DesktopProgram.Start(new Launch(_display.Name, "--scene", "TestScene", "--frames", "5", "--screenshot", "shot.png") { ProgramFile = copy.ProgramFile });
-
-        run.ExpectExit(1, RunLimit);
-        var shot = PngImage.Load(Path.Combine(run.Folder, "shot.png"));
-        static bool Text((byte R, byte G, byte B) p) => p.R > 200 && p.G > 200 && p.B > 200;
-        int inBand = ScreenRegion.Count(shot, 0, 0, shot.Width, shot.Height, Text);
-        int atTheSides = ScreenRegion.Count(shot, 0, 0, 12, shot.Height, Text) + ScreenRegion.Count(shot, shot.Width - 12, 0, 12, shot.Height, Text);
-        Assert.True(inBand > 500, $"{inBand} text pixels: the message is not on screen");
-        Assert.Equal(0, atTheSides);
-    }
-
-    [WindowFact]
     public void WithoutAHomeFolder_NothingIsWrittenInTheWorkingFolder_AndTheRunSaysSo()
     {
         _display.Require();

@@ -55,7 +55,10 @@ public sealed class DesktopBackend : IBackend, IDisposable
         var flags = ConfigFlags.ResizableWindow;
         if (!SoftwareRendering(Environment.GetEnvironmentVariable)) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(Math.Max(width, MinimumWidth), Math.Max(height, MinimumHeight), Title);
+        width = Math.Max(width, MinimumWidth);
+        height = Math.Max(height, MinimumHeight);
+        var first = WindowFit.First(width, height);
+        Raylib.InitWindow(first.Width, first.Height, Title);
         if (!Raylib.IsWindowReady())
         {
             failure = "Cannot open a window: no display is available (is DISPLAY set?).";
@@ -63,6 +66,9 @@ public sealed class DesktopBackend : IBackend, IDisposable
         }
         // A hint to the window manager, which then refuses to make the window any smaller.
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+        int monitor = Raylib.GetCurrentMonitor();
+        var fitted = WindowFit.Fit(width, height, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (fitted != first) Raylib.SetWindowSize(fitted.Width, fitted.Height);
         Raylib.SetExitKey(KeyboardKey.Null);
         // The backend keeps the frame rate itself (see WaitForFrameTime), so raylib must not wait too.
         Raylib.SetTargetFPS(0);
@@ -117,6 +123,9 @@ public sealed class DesktopBackend : IBackend, IDisposable
     /// <summary>Where the last screenshot went, or why it did not.</summary>
     public string? ScreenshotResult { get; private set; }
 
+    /// <summary>Whether the last screenshot asked for reached its file.</summary>
+    public bool ScreenshotWritten { get; private set; }
+
     public double BeginFrame()
     {
         double now = WaitForFrameTime();
@@ -158,7 +167,7 @@ public sealed class DesktopBackend : IBackend, IDisposable
         if (_screenshotPath is { } path)
         {
             _screenshotPath = null;
-            ScreenshotResult = Screenshot.Write(path);
+            (ScreenshotWritten, ScreenshotResult) = Screenshot.Write(path);
         }
         Raylib.EndDrawing();
     }

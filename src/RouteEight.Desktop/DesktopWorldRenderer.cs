@@ -84,14 +84,15 @@ internal sealed class DesktopWorldRenderer : IWorldRenderer, IDisposable
         var lightDirection = light is null ? -Vector3.UnitY : ViewMath.MirrorPoint(light.Direction);
         _shader.SetScene(world.Settings, light, lightDirection, ViewMath.MirrorPoint(eye));
 
+        var cone = new ViewCone(eye, orientation, camera.FieldOfView, aspect, ViewCone.Depth(far, world.Settings), camera.Orthographic);
         var renderers = world.Renderers;
         for (int i = 0; i < renderers.Count; i++)
-            if (renderers[i].Mesh is { IsTranslucent: false }) DrawRenderer(renderers[i]);
+            if (renderers[i].Mesh is { IsTranslucent: false }) DrawRenderer(renderers[i], cone);
         // See-through meshes (soft shadows) go over what is already drawn and hide nothing.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         for (int i = 0; i < renderers.Count; i++)
-            if (renderers[i].Mesh is { IsTranslucent: true }) DrawRenderer(renderers[i]);
+            if (renderers[i].Mesh is { IsTranslucent: true }) DrawRenderer(renderers[i], cone);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
 
@@ -103,12 +104,14 @@ internal sealed class DesktopWorldRenderer : IWorldRenderer, IDisposable
         Rlgl.DisableDepthTest();
     }
 
-    private void DrawRenderer(MeshRenderer renderer)
+    private void DrawRenderer(MeshRenderer renderer, in ViewCone cone)
     {
         if (renderer.Mesh is not { TriangleCount: > 0 } mesh) return;
+        var world = renderer.DrawMatrix;
+        if (!cone.Sees(mesh, world)) return;
         var gpu = _meshes.Get(mesh);
         // raylib reads its matrices transposed from System.Numerics' layout.
-        var model = Matrix4x4.Transpose(ViewMath.Model(renderer.DrawMatrix));
+        var model = Matrix4x4.Transpose(ViewMath.Model(world));
         int slots = renderer.MaterialCount;
         if (slots == 0)
         {

@@ -60,8 +60,8 @@ internal sealed class DesktopWorldRenderer : IWorldRenderer, IDisposable
 
         Clear(world.Settings, camera, x, y, w, h);
 
-        var transform = camera.Transform;
-        var view = ViewMath.View(transform.Position, transform.Rotation);
+        camera.GetDrawPose(out var eye, out var orientation);
+        var view = ViewMath.View(eye, orientation);
         float aspect = w / (float)h;
         float near = Math.Max(camera.NearClipPlane, 0.001f), far = Math.Max(camera.FarClipPlane, near + 0.001f);
         var projection = camera.Orthographic
@@ -82,7 +82,7 @@ internal sealed class DesktopWorldRenderer : IWorldRenderer, IDisposable
 
         var light = world.Light;
         var lightDirection = light is null ? -Vector3.UnitY : ViewMath.MirrorPoint(light.Direction);
-        _shader.SetScene(world.Settings, light, lightDirection, ViewMath.MirrorPoint(transform.Position));
+        _shader.SetScene(world.Settings, light, lightDirection, ViewMath.MirrorPoint(eye));
 
         var renderers = world.Renderers;
         for (int i = 0; i < renderers.Count; i++) DrawRenderer(renderers[i]);

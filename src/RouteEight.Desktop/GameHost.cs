@@ -1,3 +1,4 @@
+using RouteEight.Packages;
 using RouteEight.Platform;
 using RouteEight.Platform.Scenes;
 using RouteEight.Progress;
@@ -26,7 +27,7 @@ internal sealed class GameHost
             Report(failure!);
             return 1;
         }
-        var runtime = new Runtime(backend, new RuntimeOptions { SettingsPath = _settingsPath });
+        var runtime = new Runtime(backend, PackageSet.Install(new RuntimeOptions { SettingsPath = _settingsPath }));
         runtime.Options.ComponentAssemblies.Add(GameAssembly.Assembly);
         // Lines written while the runtime was being made (the silent audio device) come first.
         foreach (var line in runtime.Log.Lines) Echo(line);

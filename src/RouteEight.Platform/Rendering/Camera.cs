@@ -1,3 +1,4 @@
+using System.Numerics;
 using RouteEight.Platform.Gui;
 
 namespace RouteEight.Platform.Rendering;
@@ -30,6 +31,13 @@ public sealed class Camera : Component, IRenderListed
     public float OrthographicSize { get; set; } = 5f;
 
     int IRenderListed.RenderIndex { get; set; } = -1;
+
+    /// <summary>Where the view is drawn from this frame: the camera's pose, moved with the interpolating body it rides on.</summary>
+    public void GetDrawPose(out Vector3 position, out Quaternion rotation)
+    {
+        var matrix = Runtime.Physics.DrawMatrix(Transform);
+        Matrix4x4.Decompose(matrix, out _, out rotation, out position);
+    }
 
     protected override void OnActivated() => Runtime.Render.Add(this);
 

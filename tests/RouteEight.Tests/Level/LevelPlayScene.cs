@@ -1,8 +1,9 @@
 using System.Numerics;
 using RouteEight.Ads;
 using RouteEight.Level;
+using RouteEight.Packages;
+using RouteEight.Packages.CarControls;
 using RouteEight.Platform;
-using RouteEight.Platform.CarControls;
 using RouteEight.Platform.Gui;
 using RouteEight.Platform.Headless;
 using RouteEight.Platform.Physics;
@@ -45,7 +46,7 @@ public sealed class LevelPlayScene
     public static LevelPlayScene Start(Action<Runtime>? beforeLoad = null, RuntimeOptions? options = null)
     {
         ResetClassWideState();
-        var game = new HeadlessGame(1280, 720, options);
+        var game = new HeadlessGame(1280, 720, PackageSet.Install(options ?? new RuntimeOptions { RethrowBehaviourFaults = true }));
         var ads = new RecordingAdPackage();
         ads.AdMobClient.InterstitialReady = true;
         game.Runtime.Ads = ads;

@@ -56,6 +56,7 @@ internal sealed class ValueReader
         if (type == typeof(Font)) return Resource<Font>(node, at);
         if (type == typeof(PhysicsMaterial)) return Material(node, at);
         if (type == typeof(Mesh)) return _meshes.Read(node, at);
+        if (type == typeof(Material) && IsReference(node)) return SharedMaterialOf(Reference(node, at, scope), at);
         if (type == typeof(SceneObject)) return Reference(node, at, scope);
         if (type == typeof(Transform)) return Reference(node, at, scope).Transform;
         if (typeof(Component).IsAssignableFrom(type)) return ComponentOf(Reference(node, at, scope), type, at);
@@ -182,6 +183,20 @@ internal sealed class ValueReader
         if (id is null) throw Mismatch(node, at, "a reference \"@id\" or {\"ref\": \"id\"}");
         var definition = scope.Resolve(id) ?? throw at.Error($"no object with id \"{id}\"");
         return definition.Created ?? throw at.Error($"object \"{id}\" is not built yet");
+    }
+
+    private static bool IsReference(JsonNode node) =>
+        (node.GetValueKind() == JsonValueKind.String && node.GetValue<string>().StartsWith('@')) || node is JsonObject { Count: 1 } o && o.ContainsKey("ref");
+
+    /// <summary>A material another object already uses, so two components change one material: the scene's sky, or a renderer's first slot.</summary>
+    private static Material SharedMaterialOf(SceneObject target, DataLocation at)
+    {
+        foreach (var c in target.Components)
+        {
+            if (c is LightingSettings { Settings.Skybox: { } sky }) return sky;
+            if (c is MeshRenderer { SharedMaterial: { } shared }) return shared;
+        }
+        throw at.Error($"object \"{target.Name}\" has no sky or renderer material");
     }
 
     private static Component ComponentOf(SceneObject target, Type type, DataLocation at)

@@ -1,0 +1,118 @@
+using System.Numerics;
+using RouteEight.Level;
+using RouteEight.Platform;
+using RouteEight.Platform.Audio;
+using RouteEight.Platform.Headless;
+using RouteEight.Platform.Movement;
+using RouteEight.Platform.Physics;
+using RouteEight.Platform.Resources;
+using RouteEight.Tests.Ads;
+using RouteEight.Tests.Level;
+using RouteEight.World;
+
+namespace RouteEight.Tests.World;
+
+/// <summary>The falling obstacle and the crossing horn, with real bodies falling and driving.</summary>
+[Collection(ClassWideFields.Name)]
+public class HazardTests
+{
+    [Theory]
+    [InlineData("Ground", true)]
+    [InlineData("Untagged", false)]
+    [InlineData("trafic", false)]
+    public void FallingObstacle_FailsTheAttemptWhenItLandsOnGround(string tag, bool fails)
+    {
+        LevelPlayScene.ResetClassWideState();
+        var game = new HeadlessGame();
+        game.Start("GamePlay", scene =>
+        {
+            Box(scene, "floor", tag, new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+            var rock = Box(scene, "rock", "crashed", new Vector3(0, 6, 0), Vector3.One);
+            rock.AddComponent<RigidBody>();
+            rock.AddComponent<ObjectFallScript>();
+        });
+
+        game.RunSeconds(2);
+
+        Assert.Equal(fails, GameGUI.isCrashed);
+        Assert.Equal(fails, game.Runtime.Log.Lines.Contains("Ground"));
+    }
+
+    [Fact]
+    public void FallingObstacle_LandingAfterTheFinishWasReached_StillSetsTheFailure()
+    {
+        LevelPlayScene.ResetClassWideState();
+        var game = new HeadlessGame();
+        game.Start("GamePlay", scene =>
+        {
+            Box(scene, "road", "Ground", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+            var rock = Box(scene, "rock", "crashed", new Vector3(0, 3, 0), Vector3.One);
+            rock.AddComponent<RigidBody>();
+            rock.AddComponent<ObjectFallScript>();
+        });
+        GameGUI.levelCompleted = true;
+
+        game.RunSeconds(2);
+
+        Assert.True(GameGUI.isCrashed);
+        Assert.True(GameGUI.levelCompleted);
+    }
+
+    [Fact]
+    public void Crossing_HornsOncePerTrafficEntry_AndNeverForThePlayer()
+    {
+        var game = new HeadlessGame();
+        var horn = new AudioClip("sounds/horn", 0.5f);
+        var engine = new AudioClip("sounds/engine", 1f);
+        RigidBody bus = null!;
+        AudioSource source = null!;
+        WaypointPath path = null!;
+        game.Start("GamePlay", scene =>
+        {
+            var crossing = Box(scene, "crossing", "Untagged", new Vector3(0, 1, 0), new Vector3(8, 2, 8));
+            crossing.GetComponent<BoxCollider>()!.IsTrigger = true;
+            source = crossing.AddComponent<AudioSource>();
+            source.Clip = engine;
+            source.Loop = true;
+            source.PlayOnActivate = true;
+            crossing.AddComponent<overcorss>().horn = horn;
+
+            // A car on a loop that runs through the crossing twice a lap, across it from west to east and back.
+            path = scene.CreateObject("path").AddComponent<WaypointPath>();
+            path.Loop = true;
+            path.Points = [new(-30, 0, 0), new(30, 0, 0), new(30, 0, 2), new(-30, 0, 2)];
+            var car = Box(scene, "car", "trafic", new Vector3(-30, 0.75f, 0), new Vector3(1.8f, 1.5f, 1.5f));
+            car.AddComponent<RigidBody>().IsKinematic = true;
+            var follower = car.AddComponent<PathFollower>();
+            follower.Path = path;
+            follower.Speed = 20f;
+
+            var player = Box(scene, "bus", "Player", new Vector3(0, 1, -20), new Vector3(2, 2, 4));
+            bus = player.AddComponent<RigidBody>();
+            bus.UseGravity = false;
+        });
+        path.Object.SetActive(false);
+        bus.Velocity = new Vector3(0, 0, 10);
+
+        // The car waits while its path is off; the bus alone drives through the crossing.
+        game.RunSeconds(4);
+        Assert.True(bus.Transform.Position.Z > 10f, "the bus did not drive through the crossing");
+        Assert.DoesNotContain("sounds/horn", game.Backend.Audio.Played);
+
+        // The car laps 124 m in 6.2 s and runs through the crossing twice a lap.
+        path.Object.SetActive(true);
+        game.RunSeconds(6.3);
+
+        Assert.Equal(2, game.Backend.Audio.Played.Count(p => p == "sounds/horn"));
+        Assert.NotNull(game.Backend.Audio.LevelOf("sounds/engine"));
+    }
+
+    private static SceneObject Box(Scene scene, string name, string tag, Vector3 at, Vector3 size)
+    {
+        var obj = scene.CreateObject(name);
+        obj.Tag = tag;
+        obj.Transform.Position = at;
+        obj.AddComponent<BoxCollider>().Size = size;
+        return obj;
+    }
+}

@@ -21,6 +21,7 @@ public sealed record ProgramOptions
           --frames N          quit after N frames
           --screenshot PATH   write the last frame drawn to PATH (.png)
           --settings PATH     keep the settings in PATH
+          --front-end NAME    classic (the default) or canvas: the main menu of this and later runs
           --help              show this text
         """;
 
@@ -42,6 +43,9 @@ public sealed record ProgramOptions
 
     public bool Help { get; init; }
 
+    /// <summary>"classic" or "canvas", kept in the settings for later runs; null keeps the stored choice.</summary>
+    public string? FrontEnd { get; init; }
+
     /// <summary>Reads <paramref name="args"/>; on failure <paramref name="error"/> says which option was wrong and why.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out ProgramOptions options, out string error)
     {
@@ -55,7 +59,7 @@ public sealed record ProgramOptions
                 options = options with { Help = true };
                 continue;
             }
-            if (name is not ("--scene" or "--level" or "--size" or "--frames" or "--screenshot" or "--settings"))
+            if (name is not ("--scene" or "--level" or "--size" or "--frames" or "--screenshot" or "--settings" or "--front-end"))
             {
                 error = $"unknown option \"{args[i]}\"";
                 return false;
@@ -101,6 +105,14 @@ public sealed record ProgramOptions
                     break;
                 case "--settings":
                     options = options with { SettingsPath = value };
+                    break;
+                case "--front-end":
+                    if (!RouteEight.Menus.FrontEnd.Choices.Contains(value))
+                    {
+                        error = $"--front-end wants {string.Join(" or ", RouteEight.Menus.FrontEnd.Choices)}, not \"{value}\"";
+                        return false;
+                    }
+                    options = options with { FrontEnd = value };
                     break;
             }
         }

@@ -50,12 +50,16 @@ public sealed class DesktopBackend : IBackend, IDisposable
         var flags = ConfigFlags.ResizableWindow;
         if (!SoftwareRendering(Environment.GetEnvironmentVariable)) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(width, height, Title);
+        var first = WindowFit.First(width, height);
+        Raylib.InitWindow(first.Width, first.Height, Title);
         if (!Raylib.IsWindowReady())
         {
             failure = "Cannot open a window: no display is available (is DISPLAY set?).";
             return null;
         }
+        int monitor = Raylib.GetCurrentMonitor();
+        var fitted = WindowFit.Fit(width, height, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (fitted != first) Raylib.SetWindowSize(fitted.Width, fitted.Height);
         Raylib.SetExitKey(KeyboardKey.Null);
         // The backend keeps the frame rate itself (see WaitForFrameTime), so raylib must not wait too.
         Raylib.SetTargetFPS(0);
@@ -109,6 +113,9 @@ public sealed class DesktopBackend : IBackend, IDisposable
     /// <summary>Where the last screenshot went, or why it did not.</summary>
     public string? ScreenshotResult { get; private set; }
 
+    /// <summary>Whether the last screenshot asked for reached its file.</summary>
+    public bool ScreenshotWritten { get; private set; }
+
     public double BeginFrame()
     {
         double now = WaitForFrameTime();
@@ -150,7 +157,7 @@ public sealed class DesktopBackend : IBackend, IDisposable
         if (_screenshotPath is { } path)
         {
             _screenshotPath = null;
-            ScreenshotResult = Screenshot.Write(path);
+            (ScreenshotWritten, ScreenshotResult) = Screenshot.Write(path);
         }
         Raylib.EndDrawing();
     }

@@ -85,7 +85,15 @@ internal sealed class DesktopWorldRenderer : IWorldRenderer, IDisposable
         _shader.SetScene(world.Settings, light, lightDirection, ViewMath.MirrorPoint(eye));
 
         var renderers = world.Renderers;
-        for (int i = 0; i < renderers.Count; i++) DrawRenderer(renderers[i]);
+        for (int i = 0; i < renderers.Count; i++)
+            if (renderers[i].Mesh is { IsTranslucent: false }) DrawRenderer(renderers[i]);
+        // See-through meshes (soft shadows) go over what is already drawn and hide nothing.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < renderers.Count; i++)
+            if (renderers[i].Mesh is { IsTranslucent: true }) DrawRenderer(renderers[i]);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -124,7 +132,7 @@ internal sealed class DesktopWorldRenderer : IWorldRenderer, IDisposable
         switch (camera.ClearFlags)
         {
             case CameraClearFlags.Skybox:
-                Raylib.ClearBackground(settings.SkyColor.ToRaylib());
+                SkyGradient.Draw(settings, camera, x, y, w, h);
                 break;
             case CameraClearFlags.SolidColor:
                 Raylib.ClearBackground(camera.BackgroundColor.WithAlpha(1f).ToRaylib());

@@ -119,6 +119,20 @@ public sealed class TestSceneWindowTests : IClassFixture<XvfbDisplay>
     }
 
     [WindowFact]
+    public void Window_AskedSmallerThanTheMenusGrid_OpensAt800x480AndTellsTheWindowManagerItsMinimum()
+    {
+        _display.Require();
+        using var run = DesktopProgram.Start(_display.Name, "--scene", "TestScene", "--size", "640x360");
+        run.WaitForLine(l => l.StartsWith("Route Eight ", StringComparison.Ordinal), RunLimit);
+        var window = Xdotool.FindWindow(_display.Name);
+
+        var geometry = Xdotool.Geometry(_display.Name, window.Id);
+        Assert.Equal((800, 480), (geometry.Width, geometry.Height));
+        var hints = Xdotool.RunProgram(DesktopTools.Xprop!, _display.Name, "-id", window.Id, "WM_NORMAL_HINTS");
+        Assert.Contains("minimum size: 800 by 480", hints);
+    }
+
+    [WindowFact]
     public void ResizedWindow_DrawsTheGameAtItsNewSize()
     {
         _display.Require();

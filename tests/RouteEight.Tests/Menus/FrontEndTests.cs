@@ -33,7 +33,7 @@ public sealed class FrontEndTests
     [Fact]
     public void CanvasChoice_IsKeptForTheNextRun()
     {
-        using var folder = new Level.TempFolder();
+        using var folder = new TestKit.TempFolder();
         var path = Path.Combine(folder.Path, "settings.json");
         FrontEnd.Apply(new MenuGame(path).Runtime, FrontEnd.Canvas);
 

@@ -32,6 +32,23 @@ public sealed class Camera : Component, IRenderListed
 
     int IRenderListed.RenderIndex { get; set; } = -1;
 
+    /// <summary>
+    /// Where <paramref name="world"/> shows on a screen of <paramref name="screen"/> pixels, in GUI
+    /// coordinates (origin top-left, y down), or null for a point behind the near plane.
+    /// </summary>
+    public Vector2? WorldToGuiPoint(Vector3 world, Vector2 screen)
+    {
+        var local = Transform.InverseTransformPoint(world);
+        if (!Orthographic && local.Z <= NearClipPlane) return null;
+        float width = Viewport.Width * screen.X;
+        float height = Viewport.Height * screen.Y;
+        float halfHeight = Orthographic ? OrthographicSize : local.Z * MathF.Tan(FieldOfView * MathF.PI / 360f);
+        float halfWidth = halfHeight * width / height;
+        return new Vector2(
+            Viewport.X * screen.X + (0.5f + 0.5f * local.X / halfWidth) * width,
+            Viewport.Y * screen.Y + (0.5f - 0.5f * local.Y / halfHeight) * height);
+    }
+
     /// <summary>Where the view is drawn from this frame: the camera's pose, moved with the interpolating body it rides on.</summary>
     public void GetDrawPose(out Vector3 position, out Quaternion rotation)
     {

@@ -1,10 +1,10 @@
-using RouteEight.Desktop;
 using RouteEight.Platform;
 using RouteEight.Platform.Settings;
+using RouteEight.Progress;
 
-namespace RouteEight.Desktop.Tests;
+namespace RouteEight.Tests.Progress;
 
-public class DirectLevelStartTests
+public sealed class DirectLevelStartTests
 {
     [Theory]
     [InlineData("", "button")]
@@ -20,5 +20,18 @@ public class DirectLevelStartTests
 
         Assert.Equal(4, settings.GetInt("level"));
         Assert.Equal(expected, settings.GetString("Steering"));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(9)]
+    [InlineData(-1)]
+    public void ANumberThatIsNoLevel_IsRefused_AndNothingIsStored(int level)
+    {
+        var settings = new SettingsStore(null, new DiagnosticLog());
+
+        Assert.False(DirectLevelStart.IsLevel(level));
+        Assert.Throws<ArgumentOutOfRangeException>(() => DirectLevelStart.Prepare(settings, level));
+        Assert.False(settings.HasKey("level"));
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using RouteEight.Controls;
 using RouteEight.Platform.Input;
 using RouteEight.Tests.Ads;
-using RouteEight.Tests.Levels;
+using RouteEight.Tests.Level;
 using Xunit.Abstractions;
 
 namespace RouteEight.Tests.Controls;

@@ -6,10 +6,13 @@ namespace RouteEight.Platform.Rendering;
 /// </summary>
 public sealed class RenderTexture
 {
+    private readonly int _width = 256;
+    private readonly int _height = 256;
+
     public RenderTexture(int width, int height, string name = "render texture")
     {
-        Width = Math.Clamp(width, 1, 4096);
-        Height = Math.Clamp(height, 1, 4096);
+        Width = width;
+        Height = height;
         Name = name;
     }
 
@@ -19,9 +22,18 @@ public sealed class RenderTexture
 
     public string Name { get; set; }
 
-    public int Width { get; }
+    /// <summary>Pixels across, 1 … 4096; fixed once made, since the backend sizes its buffer by it.</summary>
+    public int Width
+    {
+        get => _width;
+        init => _width = Math.Clamp(value, 1, 4096);
+    }
 
-    public int Height { get; }
+    public int Height
+    {
+        get => _height;
+        init => _height = Math.Clamp(value, 1, 4096);
+    }
 
     public object? Handle { get; set; }
 

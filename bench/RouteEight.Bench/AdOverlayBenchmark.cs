@@ -1,4 +1,6 @@
 using BenchmarkDotNet.Attributes;
+using RouteEight.Packages;
+using RouteEight.Packages.Ads;
 using RouteEight.Platform;
 using RouteEight.Platform.Ads;
 using RouteEight.Platform.Headless;
@@ -20,10 +22,9 @@ public class AdOverlayBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _game = new HeadlessGame(options: new RuntimeOptions
-        {
-            Ads = new AdsOptions { FillRate = 1, LoadLatencySeconds = 0, CloseDelaySeconds = 5, Seed = 1 },
-        });
+        _game = new HeadlessGame(options: PackageSet.Install(
+            new RuntimeOptions(),
+            new AdsOptions { FillRate = 1, LoadLatencySeconds = 0, CloseDelaySeconds = 5, Seed = 1 }));
         _game.DrawList.Recording = false;
         _game.Start("Bench", _ => { });
         var ads = _game.Runtime.Ads;

@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using RouteEight.Level;
-using RouteEight.Platform.CarControls;
+using RouteEight.Packages.CarControls;
 using RouteEight.Platform.Headless;
 
 namespace RouteEight.Bench;

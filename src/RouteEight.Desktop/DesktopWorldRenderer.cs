@@ -91,8 +91,8 @@ internal sealed class DesktopWorldRenderer : IWorldRenderer, IDisposable
 
         Clear(world.Settings, camera, x, y, w, h);
 
-        var transform = camera.Transform;
-        var view = ViewMath.View(transform.Position, transform.Rotation);
+        camera.GetDrawPose(out var eye, out var orientation);
+        var view = ViewMath.View(eye, orientation);
         float aspect = w / (float)h;
         float near = Math.Max(camera.NearClipPlane, 0.001f), far = Math.Max(camera.FarClipPlane, near + 0.001f);
         var projection = camera.Orthographic
@@ -113,10 +113,18 @@ internal sealed class DesktopWorldRenderer : IWorldRenderer, IDisposable
 
         var light = world.Light;
         var lightDirection = light is null ? -Vector3.UnitY : ViewMath.MirrorPoint(light.Direction);
-        _shader.SetScene(world.Settings, light, lightDirection, ViewMath.MirrorPoint(transform.Position));
+        _shader.SetScene(world.Settings, light, lightDirection, ViewMath.MirrorPoint(eye));
 
         var renderers = world.Renderers;
-        for (int i = 0; i < renderers.Count; i++) DrawRenderer(renderers[i]);
+        for (int i = 0; i < renderers.Count; i++)
+            if (renderers[i].Mesh is { IsTranslucent: false }) DrawRenderer(renderers[i]);
+        // See-through meshes (soft shadows) go over what is already drawn and hide nothing.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < renderers.Count; i++)
+            if (renderers[i].Mesh is { IsTranslucent: true }) DrawRenderer(renderers[i]);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -155,7 +163,7 @@ internal sealed class DesktopWorldRenderer : IWorldRenderer, IDisposable
         switch (camera.ClearFlags)
         {
             case CameraClearFlags.Skybox:
-                Raylib.ClearBackground(settings.SkyColor.ToRaylib());
+                SkyGradient.Draw(settings, camera, x, y, w, h);
                 break;
             case CameraClearFlags.SolidColor:
                 Raylib.ClearBackground(camera.BackgroundColor.WithAlpha(1f).ToRaylib());

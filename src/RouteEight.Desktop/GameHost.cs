@@ -1,3 +1,4 @@
+using RouteEight.Packages;
 using RouteEight.Platform;
 using RouteEight.Platform.Scenes;
 using RouteEight.Progress;
@@ -8,13 +9,14 @@ namespace RouteEight.Desktop;
 internal sealed class GameHost
 {
     private readonly ProgramOptions _options;
-    private readonly string _settingsPath;
+    private readonly SettingsLocation _settings;
     private readonly LogFile? _logFile;
+    private bool _firstSceneFailed;
 
-    public GameHost(ProgramOptions options, string settingsPath, LogFile? logFile)
+    public GameHost(ProgramOptions options, SettingsLocation settings, LogFile? logFile)
     {
         _options = options;
-        _settingsPath = settingsPath;
+        _settings = settings;
         _logFile = logFile;
     }
 
@@ -26,7 +28,7 @@ internal sealed class GameHost
             Report(failure!);
             return 1;
         }
-        var runtime = new Runtime(backend, new RuntimeOptions { SettingsPath = _settingsPath });
+        var runtime = new Runtime(backend, PackageSet.Install(new RuntimeOptions { SettingsPath = _settings.Path }));
         runtime.Options.ComponentAssemblies.Add(GameAssembly.Assembly);
         // Lines written while the runtime was being made (the silent audio device) come first.
         foreach (var line in runtime.Log.Lines) Echo(line);
@@ -36,15 +38,25 @@ internal sealed class GameHost
 
         var message = new MessageOverlay();
         runtime.AddOverlay(message);
+        if (_settings.Notice is { } notice)
+        {
+            runtime.Log.Write(notice);
+            message.Notify(notice);
+        }
+        else if (!runtime.Settings.IsPersistent)
+        {
+            message.Notify("Settings are kept only until the game closes (see the log).");
+        }
         var meter = new FrameRateMeter();
         string? stopped = Guard(runtime, () => StartFirstScene(runtime, backend, message));
         stopped ??= RunFrames(runtime, backend, meter);
         if (stopped is not null) ShowUntilClosed(runtime, backend, meter, stopped);
         runtime.Log.Write(meter.Summary());
+        bool screenshotMissing = _options.ScreenshotPath is not null && !backend.ScreenshotWritten;
         if (backend.ScreenshotResult is { } shot) runtime.Log.Write(shot);
         else if (_options.ScreenshotPath is not null) runtime.Log.Write("Screenshot not written: the window closed before the last frame.");
         runtime.Settings.Save();
-        return stopped is null ? 0 : 1;
+        return stopped is null && !_firstSceneFailed && !screenshotMissing ? 0 : 1;
     }
 
     /// <summary>
@@ -68,7 +80,8 @@ internal sealed class GameHost
         // As the level selection does: the gameplay scene reads the chosen level as it starts.
         if (_options.Level is { } level) DirectLevelStart.Prepare(runtime.Settings, level);
         runtime.Log.Write($"Route Eight {backend.ScreenSize.X}x{backend.ScreenSize.Y}, scene \"{first}\"");
-        if (first is not null) runtime.Scenes.LoadNow(first);
+        // The failed load's message stays on screen; the exit code tells a script the run failed.
+        _firstSceneFailed = first is null || !runtime.Scenes.LoadNow(first);
     }
 
     /// <summary>Runs until the window closes, the game quits or the frames asked for are done; the failure's message if the game failed.</summary>

@@ -69,11 +69,15 @@ internal sealed class GpuMeshCache : IDisposable
         var positions = new Span<Vector3>(m.Vertices, vertices);
         var normals = new Span<Vector3>(m.Normals, vertices);
         var uvs = new Span<Vector2>(m.TexCoords, vertices);
+        bool coloured = source.HasColors;
+        if (coloured) m.Colors = (byte*)Raylib.MemAlloc((uint)(vertices * 4));
+        var sourceColors = source.Colors;
         if (indexed)
         {
             source.Positions.CopyTo(positions);
             source.Normals.CopyTo(normals);
             source.TextureCoordinates.CopyTo(uvs);
+            for (int v = 0; coloured && v < vertices; v++) PutColor(m.Colors, v, sourceColors[v]);
             m.Indices = (ushort*)Raylib.MemAlloc((uint)(indices.Length * sizeof(ushort)));
             for (int t = 0; t < indices.Length; t += 3)
             {
@@ -92,12 +96,23 @@ internal sealed class GpuMeshCache : IDisposable
                     positions[t + k] = source.Positions[from];
                     normals[t + k] = source.Normals[from];
                     uvs[t + k] = source.TextureCoordinates[from];
+                    if (coloured) PutColor(m.Colors, t + k, sourceColors[from]);
                 }
             }
         }
         Raylib.UploadMesh(ref m, false);
         return m;
     }
+
+    private static unsafe void PutColor(byte* colors, int vertex, Platform.Rendering.Color c)
+    {
+        colors[vertex * 4] = ToByte(c.R);
+        colors[vertex * 4 + 1] = ToByte(c.G);
+        colors[vertex * 4 + 2] = ToByte(c.B);
+        colors[vertex * 4 + 3] = ToByte(c.A);
+    }
+
+    private static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
 
     private sealed class Entry
     {

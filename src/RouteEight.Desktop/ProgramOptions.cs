@@ -1,15 +1,19 @@
 using System.Globalization;
+using RouteEight.Progress;
 
 namespace RouteEight.Desktop;
 
-/// <summary>What the command line asked for. <see cref="Parse"/> reads it; anything it cannot read is an error with usage.</summary>
+/// <summary>
+/// What the command line asked for. <see cref="TryParse"/> is the one reader of the command
+/// line: every option is read here, as "--name value" or "--name=value", and anything it cannot
+/// read is an error with usage. A new option is one entry in <see cref="Readers"/> and one line of usage.
+/// </summary>
 public sealed record ProgramOptions
 {
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
-    private const int MinimumSide = 64;
+    public const int MinimumSide = 64;
     private const int MaximumSide = 16384;
-    private const int LevelCount = 8;
 
     public const string Usage =
         """
@@ -17,12 +21,29 @@ public sealed record ProgramOptions
 
           --scene NAME        start in the scene NAME instead of the first of the build list
           --level N           store level N (1 to 8) as the chosen level before the first scene
-          --size WxH          window size in pixels (default 1280x720)
+          --size WxH          window size in pixels (default 1280x720; at most the display's size)
           --frames N          quit after N frames
           --screenshot PATH   write the last frame drawn to PATH (.png)
           --settings PATH     keep the settings in PATH
           --help              show this text
         """;
+
+    /// <summary>Each option that takes a value, and how its value goes into the options: the new options, or null with the error.</summary>
+    private static readonly Dictionary<string, Func<ProgramOptions, string, (ProgramOptions? Options, string? Error)>> Readers = new()
+    {
+        ["--scene"] = (o, v) => (o with { Scene = v }, null),
+        ["--level"] = (o, v) => TryParseCount(v, out int level) && DirectLevelStart.IsLevel(level)
+            ? (o with { Level = level }, null)
+            : (null, $"--level wants a level number from {DirectLevelStart.FirstLevel} to {DirectLevelStart.LastLevel}, not \"{v}\""),
+        ["--size"] = (o, v) => TryParseSize(v, out int w, out int h)
+            ? (o with { Width = w, Height = h }, null)
+            : (null, $"--size wants WIDTHxHEIGHT between {MinimumSide} and {MaximumSide} pixels, not \"{v}\""),
+        ["--frames"] = (o, v) => TryParseCount(v, out int frames) && frames >= 1
+            ? (o with { Frames = frames }, null)
+            : (null, $"--frames wants a whole number of at least 1, not \"{v}\""),
+        ["--screenshot"] = (o, v) => (o with { ScreenshotPath = v }, null),
+        ["--settings"] = (o, v) => (o with { SettingsPath = v }, null),
+    };
 
     public string? Scene { get; init; }
 
@@ -42,9 +63,10 @@ public sealed record ProgramOptions
 
     public bool Help { get; init; }
 
-    /// <summary>Reads <paramref name="args"/>; on failure <paramref name="error"/> says which option was wrong and why.</summary>
+    /// <summary>Reads <paramref name="args"/>; on failure <paramref name="error"/> says which option was wrong and why. The last of a repeated option wins.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out ProgramOptions options, out string error)
     {
+        ArgumentNullException.ThrowIfNull(args);
         options = new ProgramOptions();
         error = string.Empty;
         for (int i = 0; i < args.Count; i++)
@@ -55,7 +77,7 @@ public sealed record ProgramOptions
                 options = options with { Help = true };
                 continue;
             }
-            if (name is not ("--scene" or "--level" or "--size" or "--frames" or "--screenshot" or "--settings"))
+            if (!Readers.TryGetValue(name, out var read))
             {
                 error = $"unknown option \"{args[i]}\"";
                 return false;
@@ -67,42 +89,13 @@ public sealed record ProgramOptions
                 error = $"{name} needs a value";
                 return false;
             }
-            switch (name)
+            var (next, problem) = read(options, value);
+            if (next is null)
             {
-                case "--scene":
-                    options = options with { Scene = value };
-                    break;
-                case "--level":
-                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int level) || level is < 1 or > LevelCount)
-                    {
-                        error = $"--level wants a level number from 1 to {LevelCount}, not \"{value}\"";
-                        return false;
-                    }
-                    options = options with { Level = level };
-                    break;
-                case "--size":
-                    if (!TryParseSize(value, out int w, out int h))
-                    {
-                        error = $"--size wants WIDTHxHEIGHT between {MinimumSide} and {MaximumSide} pixels, not \"{value}\"";
-                        return false;
-                    }
-                    options = options with { Width = w, Height = h };
-                    break;
-                case "--frames":
-                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
-                    {
-                        error = $"--frames wants a whole number of at least 1, not \"{value}\"";
-                        return false;
-                    }
-                    options = options with { Frames = frames };
-                    break;
-                case "--screenshot":
-                    options = options with { ScreenshotPath = value };
-                    break;
-                case "--settings":
-                    options = options with { SettingsPath = value };
-                    break;
+                error = problem!;
+                return false;
             }
+            options = next;
         }
         return true;
     }
@@ -113,13 +106,16 @@ public sealed record ProgramOptions
         return arg.StartsWith("--", StringComparison.Ordinal) && eq > 2 ? (arg[..eq], arg[(eq + 1)..]) : (arg, null);
     }
 
+    private static bool TryParseCount(string text, out int value) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value);
+
     private static bool TryParseSize(string text, out int width, out int height)
     {
         width = height = 0;
         var parts = text.Split('x', 'X');
         return parts.Length == 2
-            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
-            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && TryParseCount(parts[0], out width)
+            && TryParseCount(parts[1], out height)
             && width is >= MinimumSide and <= MaximumSide
             && height is >= MinimumSide and <= MaximumSide;
     }

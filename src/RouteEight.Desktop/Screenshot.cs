@@ -8,8 +8,8 @@ namespace RouteEight.Desktop;
 /// </summary>
 internal static class Screenshot
 {
-    /// <summary>Writes the screen to <paramref name="path"/>; returns a line saying where it went or why it did not.</summary>
-    public static string Write(string path)
+    /// <summary>Writes the screen to <paramref name="path"/>; returns whether it did and a line saying where it went or why it did not.</summary>
+    public static (bool Written, string Line) Write(string path)
     {
         try
         {
@@ -19,11 +19,11 @@ internal static class Screenshot
             var image = Raylib.LoadImageFromScreen();
             bool written = Raylib.ExportImage(image, full);
             Raylib.UnloadImage(image);
-            return written ? $"Screenshot written to {full}" : $"Screenshot not written: cannot write \"{full}\".";
+            return (written, written ? $"Screenshot written to {full}" : $"Screenshot not written: cannot write \"{full}\".");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            return $"Screenshot not written: {ex.Message}";
+            return (false, $"Screenshot not written: {ex.Message}");
         }
     }
 }

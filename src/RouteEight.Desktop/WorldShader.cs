@@ -7,7 +7,7 @@ namespace RouteEight.Desktop;
 /// <summary>
 /// Flat lighting: the directional light's diffuse term plus the ambient, then the scene's fog
 /// by distance from the camera, with the same three fog curves as <see cref="RenderSettings.FogFactor"/>.
-/// Surfaces are opaque: a material's alpha is not drawn.
+/// A material's alpha is not drawn; a vertex colour's alpha is, for the soft shadows under vehicles.
 /// </summary>
 internal sealed class WorldShader : IDisposable
 {
@@ -17,14 +17,17 @@ internal sealed class WorldShader : IDisposable
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec2 fragTexCoord;
+        out vec4 fragColor;
         void main()
         {
+            fragColor = vertexColor;
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragTexCoord = vertexTexCoord;
@@ -38,6 +41,7 @@ internal sealed class WorldShader : IDisposable
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec2 fragTexCoord;
+        in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
@@ -50,16 +54,18 @@ internal sealed class WorldShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec3 base = texture(texture0, fragTexCoord).rgb * colDiffuse.rgb;
+            vec3 base = texture(texture0, fragTexCoord).rgb * colDiffuse.rgb * fragColor.rgb;
             vec3 n = normalize(fragNormal);
             float diffuse = max(dot(n, -lightDirection), 0.0);
-            vec3 lit = base * (ambientColor + lightColor * diffuse);
+            // The ambient is stronger from above than from below, so the sides and undersides of
+            // a shape read apart even where the sun does not reach them.
+            vec3 lit = base * (ambientColor * (0.7 + 0.3 * n.y) + lightColor * diffuse);
             float d = length(viewPosition - fragPosition);
             float fog = 0.0;
             if (fogMode == 1) fog = fogParams.z > fogParams.y ? (d - fogParams.y) / (fogParams.z - fogParams.y) : step(fogParams.z, d);
             else if (fogMode == 2) fog = 1.0 - exp(-fogParams.x * d);
             else if (fogMode == 3) fog = 1.0 - exp(-(fogParams.x * d) * (fogParams.x * d));
-            finalColor = vec4(mix(lit, fogColor, clamp(fog, 0.0, 1.0)), 1.0);
+            finalColor = vec4(mix(lit, fogColor, clamp(fog, 0.0, 1.0)), fragColor.a);
         }
         """;
 

@@ -8,11 +8,17 @@ public class SoundTests
     {
         { "sounds/engine", 2.0, 2.0 },
         { "sounds/horn", 0.6, 0.6 },
+        { "sounds/impact", 0.7, 0.7 },
+        { "sounds/splash", 1.2, 1.2 },
+        { "sounds/chime", 1.5, 1.5 },
+        { "sounds/skid", 1.0, 1.0 },
         { "sounds/menu-music", 8.0, 15.0 },
         { "sounds/levels-music", 8.0, 15.0 },
     };
 
-    public static TheoryData<string> Loops => new() { "sounds/engine", "sounds/menu-music", "sounds/levels-music" };
+    public static TheoryData<string> Loops => new() { "sounds/engine", "sounds/skid", "sounds/menu-music", "sounds/levels-music" };
+
+    public static TheoryData<string> OneShots => new() { "sounds/horn", "sounds/impact", "sounds/splash", "sounds/chime" };
 
     [Theory]
     [MemberData(nameof(Lengths))]
@@ -42,10 +48,11 @@ public class SoundTests
         Assert.True(seam <= usualLargeStep, $"{path}: the seam steps {seam}, 99 % of its steps are at most {usualLargeStep}");
     }
 
-    [Fact]
-    public void Horn_StartsAndEndsInSilence()
+    [Theory]
+    [MemberData(nameof(OneShots))]
+    public void OneShot_StartsAndEndsInSilence(string path)
     {
-        var samples = Make("sounds/horn");
+        var samples = Make(path);
         Assert.True(Math.Abs(samples[0]) < 0.01f);
         Assert.True(Math.Abs(samples[^1]) < 0.01f);
     }

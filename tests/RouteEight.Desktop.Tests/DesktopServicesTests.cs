@@ -36,7 +36,13 @@ public class DesktopServicesTests
 
     [Theory]
     [InlineData(null, null, null, false)]
-    [InlineData("unix:/run/pulse", null, null, true)]
+    [InlineData("unix:LISTENING", null, null, true)]
+    [InlineData("LISTENING", null, null, true)]
+    [InlineData("{0123abcd}unix:LISTENING", null, null, true)]
+    [InlineData("unix:/nowhere/pulse/native", null, null, false)]
+    [InlineData("unix:/nowhere/pulse/native unix:LISTENING", null, null, true)]
+    [InlineData("tcp:127.0.0.1:1", null, null, false)]
+    [InlineData("unix:/nowhere/pulse/native", null, "pcmC0D0p", true)]
     [InlineData(null, "pulse/native", null, true)]
     [InlineData(null, "pipewire-0", null, true)]
     [InlineData(null, null, "pcmC0D0p", true)]
@@ -51,9 +57,13 @@ public class DesktopServicesTests
             var devices = Directory.CreateDirectory(Path.Combine(root.FullName, "snd")).FullName;
             if (runtimeEntry is not null) Touch(Path.Combine(runtimeDir, runtimeEntry));
             if (deviceEntry is not null) Touch(Path.Combine(devices, deviceEntry));
+            var socketPath = Path.Combine(root.FullName, "server");
+            using var server = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+            server.Bind(new System.Net.Sockets.UnixDomainSocketEndPoint(socketPath));
+            server.Listen();
             string? Env(string name) => name switch
             {
-                "PULSE_SERVER" => pulseServer,
+                "PULSE_SERVER" => pulseServer?.Replace("LISTENING", socketPath, StringComparison.Ordinal),
                 "XDG_RUNTIME_DIR" => runtimeDir,
                 _ => null,
             };

@@ -30,6 +30,17 @@ public class ProgramOptionsTests
     }
 
     [Theory]
+    [InlineData("--settings=/tmp/x=y.json", "/tmp/x=y.json")]
+    [InlineData("--settings", "/tmp/a.json")]
+    public void TheLastSettingsOption_WinsInEitherSpelling(string last, string expected)
+    {
+        var args = last.Contains('=') ? new[] { "--settings", "/first.json", last } : new[] { "--settings=/first.json", last, expected };
+
+        Assert.True(ProgramOptions.TryParse(args, out var o, out var error), error);
+        Assert.Equal(expected, o.SettingsPath);
+    }
+
+    [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
     public void Help_IsAskedFor(string arg)
@@ -53,6 +64,9 @@ public class ProgramOptionsTests
     [InlineData("--size wants WIDTHxHEIGHT", "--size", "1280x720x3")]
     [InlineData("--size wants WIDTHxHEIGHT", "--size", "10x10")]
     [InlineData("--size wants WIDTHxHEIGHT", "--size", "-1280x720")]
+    [InlineData("--settings needs a value", "--settings", "")]
+    [InlineData("--settings needs a value", "--settings=")]
+    [InlineData("--settings needs a value", "--settings")]
     public void BadCommandLine_IsRefusedWithTheReason(string reason, params string[] args)
     {
         Assert.False(ProgramOptions.TryParse(args, out _, out var error));

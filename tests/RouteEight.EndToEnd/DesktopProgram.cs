@@ -56,16 +56,21 @@ public sealed class DesktopProgram : IDisposable
     /// times in about thirty runs of the suite, never when started by hand); such a start is made
     /// again, once, so a crash that happens every time still fails the test.
     /// </summary>
-    public static DesktopProgram Start(string? display, params string[] args)
+    public static DesktopProgram Start(string? display, params string[] args) => Start(new Launch(display, args));
+
+    /// <summary>As <see cref="Start(string?, string[])"/>, with the environment, the program file and the settings option of <paramref name="launch"/>.</summary>
+    public static DesktopProgram Start(Launch launch)
     {
-        var run = Launch(display, args);
+        ArgumentNullException.ThrowIfNull(launch);
+        var run = Begin(launch);
         if (!run.DiedSilentlyAtStart()) return run;
         run.Dispose();
-        return Launch(display, args);
+        return Begin(launch);
     }
 
-    private static DesktopProgram Launch(string? display, string[] args)
+    private static DesktopProgram Begin(Launch launch)
     {
+        var (display, args) = (launch.Display, launch.Args);
         var folder = Directory.CreateTempSubdirectory("route-eight-e2e-").FullName;
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -75,15 +80,23 @@ public sealed class DesktopProgram : IDisposable
             WorkingDirectory = folder,
         };
         start.ArgumentList.Add("exec");
-        start.ArgumentList.Add(ProgramFile);
-        start.ArgumentList.Add("--settings");
-        start.ArgumentList.Add(Path.Combine(folder, "settings.json"));
+        start.ArgumentList.Add(launch.ProgramFile ?? ProgramFile);
+        if (launch.SettingsOption)
+        {
+            start.ArgumentList.Add("--settings");
+            start.ArgumentList.Add(Path.Combine(folder, "settings.json"));
+        }
         foreach (var arg in args) start.ArgumentList.Add(arg);
         if (display is null) start.Environment.Remove("DISPLAY");
         else start.Environment["DISPLAY"] = display;
         start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
         start.Environment["XDG_CONFIG_HOME"] = folder;
         start.Environment.Remove("PULSE_SERVER");
+        foreach (var (name, value) in launch.Environment)
+        {
+            if (value is null) start.Environment.Remove(name);
+            else start.Environment[name] = value.Replace(Launch.RunFolder, folder, StringComparison.Ordinal);
+        }
         var process = Process.Start(start)!;
         var run = new DesktopProgram(process, folder);
         process.OutputDataReceived += (_, e) => { if (e.Data is not null) run._output.Enqueue(e.Data); };

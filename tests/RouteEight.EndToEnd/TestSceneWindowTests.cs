@@ -119,6 +119,20 @@ public sealed class TestSceneWindowTests : IClassFixture<XvfbDisplay>
     }
 
     [WindowFact]
+    public void Window_AskedSmallerThanTheMenusGrid_OpensAt800x480AndTellsTheWindowManagerItsMinimum()
+    {
+        _display.Require();
+        using var run = DesktopProgram.Start(_display.Name, "--scene", "TestScene", "--size", "640x360");
+        run.WaitForLine(l => l.StartsWith("Route Eight ", StringComparison.Ordinal), RunLimit);
+        var window = Xdotool.FindWindow(_display.Name);
+
+        var geometry = Xdotool.Geometry(_display.Name, window.Id);
+        Assert.Equal((800, 480), (geometry.Width, geometry.Height));
+        var hints = Xdotool.RunProgram(DesktopTools.Xprop!, _display.Name, "-id", window.Id, "WM_NORMAL_HINTS");
+        Assert.Contains("minimum size: 800 by 480", hints);
+    }
+
+    [WindowFact]
     public void ResizedWindow_DrawsTheGameAtItsNewSize()
     {
         _display.Require();
@@ -139,18 +153,25 @@ public sealed class TestSceneWindowTests : IClassFixture<XvfbDisplay>
     }
 
     [WindowFact]
-    public void SceneThatDoesNotLoad_ShowsItsMessageInTheWindowAndNoStackTrace()
+    public void SceneThatDoesNotLoad_ShowsItsWholeMessageInTheWindow_NoStackTrace_AndExitsWith1()
     {
         _display.Require();
-        using var run = DesktopProgram.Start(_display.Name, "--scene", "Nowhere", "--frames", "10", "--screenshot", "shot.png");
-        run.ExpectExit(0, RunLimit);
+        using var copy = new ProgramCopy();
+        File.WriteAllText(copy.SceneFile("TestScene"), "{\"objects\": [");
+        using var run = DesktopProgram.Start(new Launch(_display.Name, "--scene", "TestScene", "--frames", "10", "--screenshot", "shot.png") { ProgramFile = copy.ProgramFile });
+        run.ExpectExit(1, RunLimit);
         var shot = LoadShot(run);
 
-        Assert.Contains("Scene \"Nowhere\" not found.", run.Output);
-        Assert.Contains("Scene \"Nowhere\" not found.", File.ReadAllText(run.LogPath));
+        const string Message = "Scenes/TestScene.json: line 1, column 14: bad JSON";
+        Assert.Contains(run.Output, l => l.StartsWith(Message, StringComparison.Ordinal));
+        Assert.Contains(Message, File.ReadAllText(run.LogPath));
         Assert.DoesNotContain(run.Output.Concat(run.Errors), l => l.TrimStart().StartsWith("at ", StringComparison.Ordinal));
-        int text = ScreenRegion.Count(shot, 0, 300, 1280, 120, p => p.R > 200 && p.G > 200 && p.B > 200);
+        static bool Bright((byte R, byte G, byte B) p) => p.R > 200 && p.G > 200 && p.B > 200;
+        int text = ScreenRegion.Count(shot, 0, 300, 1280, 120, Bright);
         Assert.True(text > 200, $"{text} bright pixels of the message in the middle band");
+        // The message is longer than the window is wide: it wraps instead of running off the sides.
+        int atTheSides = ScreenRegion.Count(shot, 0, 0, 12, shot.Height, Bright) + ScreenRegion.Count(shot, shot.Width - 12, 0, 12, shot.Height, Bright);
+        Assert.Equal(0, atTheSides);
     }
 
     /// <summary>Clicks the counter's button once the window runs and waits for the count it logs; returns the window's id.</summary>

@@ -35,6 +35,7 @@ public static class GamePlayScene
         objects.Add(Bus(levels[0].StartPose));
         var camera = Single("VehicleCamera", """{ "type": "Camera", "FieldOfView": 60, "NearClipPlane": 0.3, "FarClipPlane": 1200 }""");
         camera.Components.Add("""{ "type": "VehicleCameraController", "target": "@bus", "targetFixedPosition": "@bus/cameraMount" }""");
+        camera.Components.Add("""{ "type": "CameraShake" }""");
         objects.Add(camera);
         objects.Add(new SceneNode { Id = "sun", Name = "Sun", Position = new Vector3(0f, 100f, 0f), Pitch = 50f, Yaw = 30f, Components = { """{ "type": "Light", "Color": "#fff4e0", "Intensity": 1.1 }""" } });
         // Exponential haze in the sky's own colour hides where the ground ends (half gone at 280 m,
@@ -78,9 +79,13 @@ public static class GamePlayScene
     private static SceneNode Bus(RoutePose start)
     {
         var bus = new SceneNode { Template = "RouteBus", Id = "bus", Position = new Vector3(start.Position.X, 0.05f, start.Position.Y), Yaw = start.Heading };
+        // Before GameGUI, so its dialogs cover the speedometer and the outcome words as they cover the HUD.
+        bus.Components.Add("""{ "type": "Speedometer" }""");
+        bus.Components.Add("""{ "type": "OutcomeFeedback" }""");
         bus.Components.Add("""{ "type": "GameGUI", "timeDuration": 160, "labels": { "Alignment": "MiddleLeft" } }""");
         bus.Components.Add("""{ "type": "Steering", "wheelTexture": "gameplay/steering-wheel", "Enabled": false }""");
         bus.Components.Add("""{ "type": "AudioSource", "Clip": "sounds/engine", "Loop": true, "PlayOnActivate": true, "Volume": 0.6 }""");
+        bus.Components.Add("""{ "type": "VehicleSounds" }""");
         return bus;
     }
 

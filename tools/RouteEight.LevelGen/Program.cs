@@ -10,4 +10,6 @@ var path = GamePlayScene.FileIn(root);
 var text = GamePlayScene.Text();
 File.WriteAllText(path, text);
 Console.WriteLine($"wrote {path} ({text.Length / 1024} KiB)");
+int models = RouteEight.LevelGen.Models.ModelCatalogue.WriteAll(root);
+Console.WriteLine($"wrote {models} models to {RouteEight.LevelGen.Models.ModelCatalogue.FolderIn(root)}");
 return 0;

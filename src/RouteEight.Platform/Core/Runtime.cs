@@ -2,6 +2,7 @@ using RouteEight.Platform.Ads;
 using RouteEight.Platform.Audio;
 using RouteEight.Platform.Backends;
 using RouteEight.Platform.Busy;
+using RouteEight.Platform.CarControls;
 using RouteEight.Platform.Gui;
 using RouteEight.Platform.Input;
 using RouteEight.Platform.Movies;
@@ -86,14 +87,18 @@ public sealed class Runtime
     public BusyIndicator Busy { get; }
 
     /// <summary>
-    /// The advertising package, made on first use from <see cref="RuntimeOptions.Ads"/> or
-    /// Content/Ads/ads.json; a host or test may put another in before the game asks for it.
+    /// The advertising package, made on first use by <see cref="RuntimeOptions.AdPackage"/>; a test
+    /// may put another in before the game asks for it.
     /// </summary>
     public IAdPackage Ads
     {
-        get => _ads ??= new HouseAdPackage(this, Options.Ads ?? AdsOptions.Read(Path.Combine(Options.ContentRoot, "Ads", AdsOptions.FileName), Log));
+        get => _ads ??= Options.AdPackage?.Invoke(this) ?? throw new InvalidOperationException("No advertising package is installed in this runtime.");
         set => _ads = value;
     }
+
+    /// <summary>The car-control package the host installed in <see cref="RuntimeOptions.CarControls"/>.</summary>
+    public ICarControlPackage CarControls =>
+        Options.CarControls ?? throw new InvalidOperationException("No car-control package is installed in this runtime.");
 
     public IReadOnlyList<IOverlay> Overlays => _overlays;
 

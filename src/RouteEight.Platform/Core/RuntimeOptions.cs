@@ -1,5 +1,6 @@
 using System.Reflection;
 using RouteEight.Platform.Ads;
+using RouteEight.Platform.CarControls;
 
 namespace RouteEight.Platform;
 
@@ -21,6 +22,12 @@ public sealed class RuntimeOptions
     /// </summary>
     public bool RethrowBehaviourFaults { get; set; }
 
-    /// <summary>The advertising package's settings, or null to read them from Content/Ads/ads.json.</summary>
-    public AdsOptions? Ads { get; set; }
+    /// <summary>
+    /// Makes the advertising package the first time the game asks for it; the host installs it.
+    /// Null: the runtime has none, and asking for it fails.
+    /// </summary>
+    public Func<Runtime, IAdPackage>? AdPackage { get; set; }
+
+    /// <summary>The car-control package the host installs; null: the runtime has none, and asking for it fails.</summary>
+    public ICarControlPackage? CarControls { get; set; }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using RouteEight.Platform.Gui;
 
 namespace RouteEight.Platform.Rendering;
@@ -39,6 +40,30 @@ public sealed class Camera : Component, IRenderListed
         && Viewport.X <= 0f && Viewport.Y <= 0f && Viewport.XMax >= 1f && Viewport.YMax >= 1f;
 
     int IRenderListed.RenderIndex { get; set; } = -1;
+
+    /// <summary>
+    /// Where <paramref name="world"/> shows on a screen of <paramref name="screen"/> pixels, in GUI
+    /// coordinates (origin top-left, y down), or null for a point behind the near plane.
+    /// </summary>
+    public Vector2? WorldToGuiPoint(Vector3 world, Vector2 screen)
+    {
+        var local = Transform.InverseTransformPoint(world);
+        if (!Orthographic && local.Z <= NearClipPlane) return null;
+        float width = Viewport.Width * screen.X;
+        float height = Viewport.Height * screen.Y;
+        float halfHeight = Orthographic ? OrthographicSize : local.Z * MathF.Tan(FieldOfView * MathF.PI / 360f);
+        float halfWidth = halfHeight * width / height;
+        return new Vector2(
+            Viewport.X * screen.X + (0.5f + 0.5f * local.X / halfWidth) * width,
+            Viewport.Y * screen.Y + (0.5f - 0.5f * local.Y / halfHeight) * height);
+    }
+
+    /// <summary>Where the view is drawn from this frame: the camera's pose, moved with the interpolating body it rides on.</summary>
+    public void GetDrawPose(out Vector3 position, out Quaternion rotation)
+    {
+        var matrix = Runtime.Physics.DrawMatrix(Transform);
+        Matrix4x4.Decompose(matrix, out _, out rotation, out position);
+    }
 
     protected override void OnActivated() => Runtime.Render.Add(this);
 

@@ -6,7 +6,8 @@ namespace RouteEight.Platform.Rendering;
 /// Triangles to draw: positions, normals and texture coordinates per vertex, three indices per
 /// triangle. A front face winds so that (v1 − v0) × (v2 − v0) points out of it, the same rule
 /// the physics uses for triangle meshes, so one mesh serves as both shape and picture.
-/// Immutable once made; backends upload it once and keep it by reference.
+/// A vertex may carry a colour that the material's colour multiplies, so one mesh can show many
+/// colours in one draw. Immutable once made; backends upload it once and keep it by reference.
 /// </summary>
 public sealed class Mesh
 {
@@ -14,8 +15,9 @@ public sealed class Mesh
     private readonly Vector3[] _normals;
     private readonly Vector2[] _uvs;
     private readonly int[] _indices;
+    private readonly Color[]? _colors;
 
-    public Mesh(string name, Vector3[] positions, Vector3[] normals, Vector2[] uvs, int[] indices, string? shapeKey = null)
+    public Mesh(string name, Vector3[] positions, Vector3[] normals, Vector2[] uvs, int[] indices, string? shapeKey = null, Color[]? colors = null)
     {
         ArgumentNullException.ThrowIfNull(positions);
         ArgumentNullException.ThrowIfNull(normals);
@@ -23,6 +25,8 @@ public sealed class Mesh
         ArgumentNullException.ThrowIfNull(indices);
         if (normals.Length != positions.Length || uvs.Length != positions.Length)
             throw new ArgumentException($"Mesh \"{name}\": every vertex needs one normal and one texture coordinate.");
+        if (colors is not null && colors.Length != positions.Length)
+            throw new ArgumentException($"Mesh \"{name}\": {colors.Length} colours for {positions.Length} vertices.");
         if (indices.Length % 3 != 0)
             throw new ArgumentException($"Mesh \"{name}\": {indices.Length} indices do not make whole triangles.");
         foreach (var i in indices)
@@ -35,6 +39,8 @@ public sealed class Mesh
         _normals = normals;
         _uvs = uvs;
         _indices = indices;
+        _colors = colors;
+        IsTranslucent = colors is not null && Array.Exists(colors, c => c.A < 1f);
         (BoundsMin, BoundsMax) = Bounds(positions);
     }
 
@@ -53,6 +59,14 @@ public sealed class Mesh
     public ReadOnlySpan<Vector2> TextureCoordinates => _uvs;
 
     public ReadOnlySpan<int> Indices => _indices;
+
+    public bool HasColors => _colors is not null;
+
+    /// <summary>Some vertex colour is see-through: such a mesh is drawn after the solid ones, over them.</summary>
+    public bool IsTranslucent { get; }
+
+    /// <summary>One colour per vertex, or empty when the mesh has none (then every vertex is white).</summary>
+    public ReadOnlySpan<Color> Colors => _colors;
 
     public int VertexCount => _positions.Length;
 

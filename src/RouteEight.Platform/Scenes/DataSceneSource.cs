@@ -12,6 +12,7 @@ public sealed class DataSceneSource : ISceneSource
     private readonly SceneFileReader _reader;
     private readonly IReadOnlyList<Assembly> _assemblies;
     private readonly MemberCache _members = new();
+    private readonly ModelLibrary _models;
     private ComponentTypeCatalog? _types;
     private int _typesFromAssemblies;
     private PreparedScene? _prepared;
@@ -20,6 +21,7 @@ public sealed class DataSceneSource : ISceneSource
     public DataSceneSource(string contentRoot, IReadOnlyList<Assembly> assemblies)
     {
         _reader = new SceneFileReader(contentRoot);
+        _models = new ModelLibrary(contentRoot);
         _assemblies = assemblies;
     }
 
@@ -36,7 +38,7 @@ public sealed class DataSceneSource : ISceneSource
         _prepared = null;
         Guarded(name, () =>
         {
-            new SceneAssembler(Types(), _members).Assemble(prepared ?? _reader.Read(name), scene);
+            new SceneAssembler(Types(), _members, _models).Assemble(prepared ?? _reader.Read(name), scene);
             return scene;
         });
     }

@@ -12,11 +12,13 @@ internal static class SettingsJson
     private static readonly byte[] Utf8ByteOrderMark = { 0xEF, 0xBB, 0xBF };
 
     /// <summary>
-    /// Fills the two maps from <paramref name="content"/>, or returns why it cannot; on failure
-    /// the maps may hold part of the content and the caller discards them.
+    /// Fills the two maps from <paramref name="content"/>, or returns why the file as a whole
+    /// cannot be read. A member that cannot be read (a value of another kind, a key twice, text
+    /// that is not valid) is left out and its reason added to <paramref name="dropped"/>, so one
+    /// bad value in a hand-edited file does not cost the others.
     /// </summary>
     public static string? TryRead(
-        byte[] content, Dictionary<string, int> ints, Dictionary<string, string> texts)
+        byte[] content, Dictionary<string, int> ints, Dictionary<string, string> texts, List<string> dropped)
     {
         // Editors on some systems start a hand-edited file with a byte order mark; the parser
         // takes only the JSON itself.
@@ -38,20 +40,11 @@ internal static class SettingsJson
         {
             if (document.RootElement.ValueKind != JsonValueKind.Object)
                 return "not a JSON object but " + document.RootElement.ValueKind;
-            try
+            foreach (var member in document.RootElement.EnumerateObject())
             {
-                foreach (var member in document.RootElement.EnumerateObject())
-                {
-                    var problem = TryAdd(member, ints, texts);
-                    if (problem is not null)
-                        return problem;
-                }
-            }
-            catch (InvalidOperationException e)
-            {
-                // The parser checks the text of keys and values only when they are read: bytes
-                // that are not UTF-8, or an escaped half of a surrogate pair ("\ud800"), fail here.
-                return "not valid text: " + e.Message;
+                var problem = TryAdd(member, ints, texts);
+                if (problem is not null)
+                    dropped.Add(problem);
             }
         }
         return null;
@@ -82,19 +75,36 @@ internal static class SettingsJson
     private static string? TryAdd(
         JsonProperty member, Dictionary<string, int> ints, Dictionary<string, string> texts)
     {
-        var key = member.Name;
+        string key;
+        try
+        {
+            key = member.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            // The parser checks the text of keys and values only when they are read: bytes that
+            // are not UTF-8, or an escaped half of a surrogate pair ("\ud800"), fail here.
+            return "a key that is not valid text";
+        }
         if (ints.ContainsKey(key) || texts.ContainsKey(key))
-            return $"key \"{key}\" appears twice";
+            return $"the second \"{key}\" (the key appears twice; the first is kept)";
         switch (member.Value.ValueKind)
         {
             case JsonValueKind.Number when member.Value.TryGetInt32(out var number):
                 ints.Add(key, number);
                 return null;
             case JsonValueKind.String:
-                texts.Add(key, member.Value.GetString()!);
-                return null;
+                try
+                {
+                    texts.Add(key, member.Value.GetString()!);
+                    return null;
+                }
+                catch (InvalidOperationException)
+                {
+                    return $"\"{key}\" (its text is not valid)";
+                }
             default:
-                return $"value of \"{key}\" is neither a 32-bit integer nor a text";
+                return $"\"{key}\" (neither a 32-bit integer nor a text)";
         }
     }
 }

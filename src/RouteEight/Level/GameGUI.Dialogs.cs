@@ -1,4 +1,3 @@
-using RouteEight.Platform.CarControls;
 using RouteEight.Platform.Gui;
 
 namespace RouteEight.Level;
@@ -16,7 +15,7 @@ public partial class GameGUI
     /// </summary>
     public void ShowDialog(eDialogs dialog)
     {
-        CarControlCanvas.ShowControlChangers = false;
+        Runtime.CarControls.ShowControlChangers = false;
         var gui = Runtime.Gui;
         float W = gui.ScreenWidth;
         float H = gui.ScreenHeight;

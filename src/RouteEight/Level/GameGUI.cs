@@ -1,6 +1,5 @@
 using RouteEight.Ads;
 using RouteEight.Platform;
-using RouteEight.Platform.CarControls;
 using RouteEight.Platform.Physics;
 using RouteEight.Progress;
 
@@ -52,7 +51,7 @@ public partial class GameGUI : Behaviour
 
     protected override void OnStart()
     {
-        CarControlCanvas.ShowControlChangers = true;
+        Runtime.CarControls.ShowControlChangers = true;
         Runtime.Clock.TimeScale = 1f;
         LoadHud();
     }
@@ -164,7 +163,7 @@ public partial class GameGUI : Behaviour
         isPaused = false;
         isPausedads = false;
         Runtime.Clock.TimeScale = 1f;
-        CarControlCanvas.ShowControlChangers = true;
+        Runtime.CarControls.ShowControlChangers = true;
         Runtime.Audio.Paused = false;
     }
 }

@@ -120,15 +120,27 @@ public sealed partial class VehicleCameraController : Behaviour
     {
         var mount = targetFixedPosition ?? target;
         if (mount is null) return;
-        camera.Position = mount.Position;
-        camera.Rotation = mount.Rotation;
+        DrawnPose(mount, out var position, out var rotation);
+        camera.Position = position;
+        camera.Rotation = rotation;
+    }
+
+    /// <summary>
+    /// Where <paramref name="followed"/> is drawn this frame. A vehicle that interpolates is drawn
+    /// between its physics steps; a camera placed at its stepped pose would stand still in the
+    /// frames without a step and the vehicle would wander against it.
+    /// </summary>
+    private void DrawnPose(Transform followed, out Vector3 position, out Quaternion rotation)
+    {
+        var matrix = Runtime.Physics.DrawMatrix(followed);
+        Matrix4x4.Decompose(matrix, out _, out rotation, out position);
     }
 
     private void DoSmoothFollow(Transform camera, Transform followed)
     {
         var s = smoothFollowSettings;
         float dt = Runtime.Clock.DeltaTime;
-        var position = followed.Position;
+        DrawnPose(followed, out var position, out var drawnRotation);
         // A frame of no time (the game frozen) measures no velocity; dividing by it would fill
         // the chase values with infinities and NaN that the view never recovers from.
         if (dt > 0f)
@@ -141,7 +153,7 @@ public sealed partial class VehicleCameraController : Behaviour
             }
         }
         m_smoothLastPos = position;
-        if (!s.followVelocity) m_smoothTargetAngle = followed.EulerAnglesWorld.Y;
+        if (!s.followVelocity) m_smoothTargetAngle = EulerAngles.FromQuaternion(drawnRotation).Y;
 
         float yaw = LerpAngle(camera.EulerAnglesWorld.Y, m_smoothTargetAngle, s.rotationDamping * dt);
         float height = Lerp(camera.Position.Y, position.Y + s.height, s.heightDamping * dt);
@@ -174,6 +186,7 @@ public sealed partial class VehicleCameraController : Behaviour
         var wanted = EulerAngles.ToQuaternion(new Vector3(m_orbitY, m_orbitX, 0f));
         var rotation = Quaternion.Slerp(camera.Rotation, wanted, Clamp01(o.orbitDamping * dt));
         camera.Rotation = rotation;
-        camera.Position = followed.Position + Vector3.Transform(new Vector3(0f, 0f, -m_orbitDistance), rotation);
+        DrawnPose(followed, out var centre, out _);
+        camera.Position = centre + Vector3.Transform(new Vector3(0f, 0f, -m_orbitDistance), rotation);
     }
 }

@@ -37,4 +37,38 @@ public class MeshRendererDrawTests
         }
         Assert.True(sawLag, "between steps the drawn mesh trails the stepped pose");
     }
+
+    [Fact]
+    public void CameraOnAnInterpolatingBody_IsDrawnFromWhereTheBodyIsDrawn_InEveryFrame()
+    {
+        RigidBody body = null!;
+        Camera camera = null!;
+        var game = new HeadlessGame();
+        game.Start("draw", scene =>
+        {
+            var bus = scene.CreateObject("bus");
+            bus.AddComponent<BoxCollider>();
+            body = bus.AddComponent<RigidBody>();
+            body.UseGravity = false;
+            body.Interpolate = true;
+            var mount = scene.CreateObject("camera", bus);
+            mount.Transform.LocalPosition = new Vector3(0, 3, -10);
+            camera = mount.AddComponent<Camera>();
+        });
+        game.RunFrames(2);
+        body.Velocity = new Vector3(0, 0, 10);
+        game.RunFrames(1);
+
+        camera.GetDrawPose(out var last, out _);
+        for (int frame = 0; frame < 12; frame++)
+        {
+            game.RunFrames(1);
+            camera.GetDrawPose(out var eye, out var rotation);
+            Assert.Equal(body.DrawPosition.Z - 10f, eye.Z, 1e-3f);
+            Assert.True(eye.Z - last.Z > 0.1f, $"frame {frame}: the view moved {eye.Z - last.Z} m at 10 m/s");
+            Assert.True(Quaternion.Dot(rotation, Quaternion.Identity) > 0.9999f);
+            last = eye;
+        }
+    }
 }
+

@@ -14,19 +14,10 @@ public sealed class BrokenSettingsFileTests : IDisposable
 
     public static TheoryData<string, byte[]> BrokenContents => new()
     {
-        { "not JSON", Encoding.UTF8.GetBytes("level=3\n") },
         { "empty file", Array.Empty<byte>() },
         { "cut short", Encoding.UTF8.GetBytes("{\"level\": 3, \"music\": \"o") },
-        { "not UTF-8", new byte[] { 0x7B, 0x22, 0xFF, 0xFE, 0x22, 0x3A, 0x31, 0x7D } },
-        { "half a surrogate pair", Encoding.UTF8.GetBytes("{\"music\": \"\\ud800\"}") },
-        { "an array", Encoding.UTF8.GetBytes("[1, 2, 3]") },
-        { "a bare number", Encoding.UTF8.GetBytes("3") },
-        { "a boolean value", Encoding.UTF8.GetBytes("{\"level\": 3, \"sound\": true}") },
-        { "a fraction", Encoding.UTF8.GetBytes("{\"level\": 1.5}") },
-        { "beyond 32 bits", Encoding.UTF8.GetBytes("{\"level\": 4294967296}") },
-        { "a null value", Encoding.UTF8.GetBytes("{\"music\": null}") },
-        { "a nested object", Encoding.UTF8.GetBytes("{\"music\": {\"on\": 1}}") },
-        { "a key twice", Encoding.UTF8.GetBytes("{\"level\": 3, \"level\": \"3\"}") },
+        { "broken JSON", Encoding.UTF8.GetBytes("{oops") },
+        { "cut short after a byte order mark", Encoding.UTF8.GetBytes("\uFEFF  {\"level\": ") },
     };
 
     [Theory]
@@ -47,17 +38,86 @@ public sealed class BrokenSettingsFileTests : IDisposable
         Assert.Contains(Path.GetFileName(aside), line);
     }
 
+    public static TheoryData<string, byte[]> OneBadValue => new()
+    {
+        { "a boolean value", Encoding.UTF8.GetBytes("{\"level\": 3, \"sound\": true, \"music\": \"on\"}") },
+        { "a fraction", Encoding.UTF8.GetBytes("{\"level\": 3, \"sound\": 1.5, \"music\": \"on\"}") },
+        { "beyond 32 bits", Encoding.UTF8.GetBytes("{\"level\": 3, \"sound\": 4294967296, \"music\": \"on\"}") },
+        { "a null value", Encoding.UTF8.GetBytes("{\"sound\": null, \"level\": 3, \"music\": \"on\"}") },
+        { "a nested object", Encoding.UTF8.GetBytes("{\"level\": 3, \"music\": \"on\", \"sound\": {\"on\": 1}}") },
+        { "an array value", Encoding.UTF8.GetBytes("{\"level\": 3, \"sound\": [1], \"music\": \"on\"}") },
+        { "half a surrogate pair", Encoding.UTF8.GetBytes("{\"level\": 3, \"sound\": \"\\ud800\", \"music\": \"on\"}") },
+        { "a key twice", Encoding.UTF8.GetBytes("{\"level\": 3, \"music\": \"on\", \"sound\": 1, \"sound\": \"1\"}") },
+    };
+
+    [Theory]
+    [MemberData(nameof(OneBadValue))]
+    public void OneUnreadableValue_DropsOnlyThatKey_KeepsTheOriginalAside_AndRewritesTheRest(string kind, byte[] content)
+    {
+        File.WriteAllBytes(SettingsPath, content);
+
+        var store = new SettingsStore(SettingsPath, _log);
+
+        Assert.Equal(3, store.GetInt("level"));
+        Assert.Equal("on", store.GetString("music"));
+        var line = Assert.Single(_log.Lines);
+        Assert.Contains("\"sound\"", line);
+        var aside = Assert.Single(Directory.GetFiles(_folder.Path, "settings.json.broken-*"));
+        Assert.Equal(content, File.ReadAllBytes(aside));
+        var reread = new SettingsStore(SettingsPath, new DiagnosticLog());
+        Assert.True(3 == reread.GetInt("level"), kind);
+        Assert.Equal("on", reread.GetString("music"));
+    }
+
+    [Fact]
+    public void AKeyThatIsNotValidText_IsDropped_AndTheOtherKeysKept()
+    {
+        var content = Encoding.UTF8.GetBytes("{\"level\": 3, \"\xFF\": 1}".Replace("\xFF", "#"));
+        content[Array.IndexOf(content, (byte)'#')] = 0xFF;
+        File.WriteAllBytes(SettingsPath, content);
+
+        var store = new SettingsStore(SettingsPath, _log);
+
+        Assert.Equal(3, store.GetInt("level"));
+        Assert.Contains("not valid text", Assert.Single(_log.Lines));
+    }
+
+    public static TheoryData<string, byte[]> NotOurFile => new()
+    {
+        { "plain text", Encoding.UTF8.GetBytes("level=3\n") },
+        { "an array", Encoding.UTF8.GetBytes("[1, 2, 3]") },
+        { "a bare number", Encoding.UTF8.GetBytes("3") },
+        { "a picture", new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13 } },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotOurFile))]
+    public void AFileThatIsNotASettingsFile_IsLeftUntouched_AndTheStoreKeepsToMemory(string kind, byte[] content)
+    {
+        File.WriteAllBytes(SettingsPath, content);
+
+        var store = new SettingsStore(SettingsPath, _log);
+        store.SetInt("level", 2);
+        store.Save();
+
+        Assert.False(store.IsPersistent, kind);
+        Assert.Equal(2, store.GetInt("level"));
+        Assert.Equal(content, File.ReadAllBytes(SettingsPath));
+        Assert.Single(Directory.GetFileSystemEntries(_folder.Path));
+        Assert.Contains(SettingsPath, Assert.Single(_log.Lines));
+    }
+
     [Fact]
     public void BrokenFilesInTheSameSecond_AreKeptUnderDifferentNames()
     {
         for (var i = 0; i < 3; i++)
         {
-            File.WriteAllText(SettingsPath, "broken " + i);
+            File.WriteAllText(SettingsPath, "{broken " + i);
             _ = new SettingsStore(SettingsPath, _log);
         }
 
         var kept = Directory.GetFiles(_folder.Path).Select(File.ReadAllText).Order().ToArray();
-        Assert.Equal(new[] { "broken 0", "broken 1", "broken 2" }, kept);
+        Assert.Equal(new[] { "{broken 0", "{broken 1", "{broken 2" }, kept);
         Assert.Equal(3, _log.Lines.Count);
     }
 
@@ -76,15 +136,45 @@ public sealed class BrokenSettingsFileTests : IDisposable
     }
 
     [Fact]
-    public void AFolderWhereTheFileShouldBe_IsMovedAsideLikeABrokenFile()
+    public void AFolderWhereTheFileShouldBe_IsNeverMovedOrWritten()
     {
         Directory.CreateDirectory(SettingsPath);
+        File.WriteAllText(Path.Combine(SettingsPath, "letter.txt"), "the player's own");
 
         var store = new SettingsStore(SettingsPath, _log);
         store.SetInt("level", 1);
         store.Save();
 
-        Assert.Single(_log.Lines);
-        Assert.Equal(1, new SettingsStore(SettingsPath, _log).GetInt("level"));
+        Assert.Equal(new[] { SettingsPath }, Directory.GetFileSystemEntries(_folder.Path));
+        Assert.Equal("the player's own", File.ReadAllText(Path.Combine(SettingsPath, "letter.txt")));
+        Assert.Contains("is a folder", Assert.Single(_log.Lines));
+        Assert.False(store.IsPersistent);
+    }
+
+    [Fact]
+    public void ALinkWhereTheFileShouldBe_IsNeitherFollowedByASaveNorReplaced()
+    {
+        var target = _folder.File("elsewhere.json");
+        File.WriteAllText(target, "{\"level\": 5}");
+        File.CreateSymbolicLink(SettingsPath, target);
+
+        var store = new SettingsStore(SettingsPath, _log);
+        store.SetInt("level", 1);
+        store.Save();
+
+        Assert.Equal(target, new FileInfo(SettingsPath).LinkTarget);
+        Assert.Equal("{\"level\": 5}", File.ReadAllText(target));
+        Assert.Contains("is a link", Assert.Single(_log.Lines));
+    }
+
+    [Fact]
+    public void ADeviceWhereTheFileShouldBe_IsRefused()
+    {
+        var store = new SettingsStore("/dev/null", _log);
+        store.SetInt("level", 1);
+        store.Save();
+
+        Assert.False(store.IsPersistent);
+        Assert.Contains("/dev/null", Assert.Single(_log.Lines));
     }
 }

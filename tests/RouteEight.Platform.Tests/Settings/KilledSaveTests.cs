@@ -8,7 +8,7 @@ namespace RouteEight.Platform.Tests.Settings;
 public sealed class KilledSaveTests : IDisposable
 {
     // A payload large enough that a save takes milliseconds, so most kills land inside one.
-    private const int PayloadLength = 1_000_000;
+    private const int PayloadLength = SettingsStore.MaximumTextLength;
     private const int Rounds = 60;
 
     private readonly TempFolder _folder = new();
@@ -93,6 +93,37 @@ public sealed class KilledSaveTests : IDisposable
             .Max();
         Assert.Equal("", writer.StandardError.ReadToEnd());
         return lastSaved < 0 ? null : lastSaved;
+    }
+
+    [Fact]
+    public void TwoWritersSharingOneFile_NeverLeaveATornOrEmptyFile()
+    {
+        var path = _folder.File("settings.json");
+        using var first = StartWriter(path);
+        using var second = StartWriter(path);
+        var reads = 0;
+        try
+        {
+            var until = DateTime.UtcNow.AddSeconds(3);
+            while (DateTime.UtcNow < until)
+            {
+                if (!File.Exists(path))
+                    continue;
+                ReadCompleteGeneration(path, $"read {reads}");
+                reads++;
+            }
+        }
+        finally
+        {
+            first.Kill();
+            second.Kill();
+        }
+        first.WaitForExit();
+        second.WaitForExit();
+
+        Assert.True(reads >= 20, $"only {reads} reads of the shared file");
+        Assert.Equal("", first.StandardError.ReadToEnd());
+        Assert.Equal("", second.StandardError.ReadToEnd());
     }
 
     private static Process StartWriter(string path)

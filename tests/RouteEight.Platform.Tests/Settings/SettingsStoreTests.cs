@@ -203,20 +203,82 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void AStrayTemporaryFileFromAKilledSave_IsIgnoredAndReplaced()
+    public void StrayTemporaryFiles_AreIgnored_AndOnlyOldOnesOfOursAreRemoved()
     {
         var store = new SettingsStore(SettingsPath, _log);
         store.SetInt("level", 2);
         store.Save();
-        File.WriteAllText(SettingsPath + ".tmp", "{\"level\": 7, \"half");
+        var oldStray = SettingsPath + ".tmp-999-aaaa";
+        var freshStray = SettingsPath + ".tmp-998-bbbb";
+        File.WriteAllText(oldStray, "{\"level\": 7, \"half");
+        File.SetLastWriteTimeUtc(oldStray, DateTime.UtcNow.AddHours(-1));
+        File.WriteAllText(freshStray, "{\"level\": 8, \"half");
+        Directory.CreateDirectory(SettingsPath + ".tmp");
+        File.WriteAllText(Path.Combine(SettingsPath + ".tmp", "inside"), "not ours");
 
         var reopened = new SettingsStore(SettingsPath, _log);
         reopened.SetInt("level", 3);
         reopened.Save();
 
         Assert.Equal(3, new SettingsStore(SettingsPath, _log).GetInt("level"));
-        Assert.False(File.Exists(SettingsPath + ".tmp"));
+        Assert.False(File.Exists(oldStray));
+        Assert.True(File.Exists(freshStray), "a fresh temporary file may be another running copy's save");
+        Assert.Equal("not ours", File.ReadAllText(Path.Combine(SettingsPath + ".tmp", "inside")));
         Assert.Empty(_log.Lines);
+    }
+
+    [Fact]
+    public void ATextTooLongToSave_IsRefusedWithOneLine_AndTheStoreStillSaves()
+    {
+        var store = new SettingsStore(SettingsPath, _log);
+        store.SetString("music", "on");
+        var huge = new string('x', SettingsStore.MaximumTextLength + 1);
+
+        store.SetString("music", huge);
+        store.SetString("music", huge);
+        store.SetInt("level", 4);
+        store.Save();
+
+        Assert.Equal("on", store.GetString("music"));
+        var line = Assert.Single(_log.Lines);
+        Assert.Contains("\"music\"", line);
+        var reopened = new SettingsStore(SettingsPath, _log);
+        Assert.Equal(4, reopened.GetInt("level"));
+        Assert.Equal("on", reopened.GetString("music"));
+    }
+
+    [Fact]
+    public void ASaveLargerThanTheFileLimit_DoesNotThrow_LogsOnce_AndKeepsTheOldFile()
+    {
+        var store = new SettingsStore(SettingsPath, _log);
+        store.SetInt("level", 1);
+        store.Save();
+        var before = File.ReadAllBytes(SettingsPath);
+        var longest = new string('y', SettingsStore.MaximumTextLength);
+
+        store.SetString("a", longest);
+        store.SetString("b", longest);
+        store.SetString("c", longest);
+        store.Save();
+        store.Save();
+
+        Assert.Equal(before, File.ReadAllBytes(SettingsPath));
+        var line = Assert.Single(_log.Lines);
+        Assert.StartsWith("settings: could not save", line);
+        Assert.Equal(1, store.SaveCount);
+    }
+
+    [Fact]
+    public void AFileOverTheLimit_IsNotReadButSetAside()
+    {
+        File.WriteAllText(SettingsPath, "{\"music\": \"" + new string('z', SettingsFileCheck.MaximumBytes) + "\"}");
+
+        var store = new SettingsStore(SettingsPath, _log);
+
+        Assert.False(store.HasKey("music"));
+        Assert.False(File.Exists(SettingsPath));
+        Assert.Single(Directory.GetFiles(_folder.Path, "settings.json.broken-*"));
+        Assert.Contains("larger than", Assert.Single(_log.Lines));
     }
 
     [Theory]

@@ -1,4 +1,6 @@
 using RouteEight.Ads;
+using RouteEight.Packages;
+using RouteEight.Packages.Ads;
 using RouteEight.Platform;
 using RouteEight.Platform.Ads;
 using RouteEight.Platform.Headless;
@@ -14,11 +16,9 @@ public sealed class AdsManagerHouseAdsTests : IDisposable
     public AdsManagerHouseAdsTests()
     {
         AdsManager.Instance = null;
-        _game = new HeadlessGame(options: new RuntimeOptions
-        {
-            RethrowBehaviourFaults = true,
-            Ads = new AdsOptions { FillRate = 1, LoadLatencySeconds = 1, CloseDelaySeconds = 2, Seed = 5 },
-        });
+        _game = new HeadlessGame(options: PackageSet.Install(
+            new RuntimeOptions { RethrowBehaviourFaults = true },
+            new AdsOptions { FillRate = 1, LoadLatencySeconds = 1, CloseDelaySeconds = 2, Seed = 5 }));
         _game.Start("GamePlay", scene => scene.CreateObject("AdsManager").AddComponent<AdsManager>());
         _package = (HouseAdPackage)_game.Runtime.Ads;
     }

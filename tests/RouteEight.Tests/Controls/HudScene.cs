@@ -1,4 +1,6 @@
 using RouteEight.Level;
+using RouteEight.Packages;
+using RouteEight.Platform;
 using RouteEight.Platform.Headless;
 using RouteEight.World;
 
@@ -11,7 +13,7 @@ internal static class HudScene
     {
         GameGUI.levelCompleted = false;
         GameGUI.isCrashed = false;
-        var game = new HeadlessGame(width, height);
+        var game = new HeadlessGame(width, height, PackageSet.Install(new RuntimeOptions { RethrowBehaviourFaults = true }));
         game.Runtime.Settings.SetString("Steering", "button");
         game.Start("GamePlay", scene =>
         {

@@ -1,6 +1,6 @@
 using RouteEight.Level;
+using RouteEight.Packages.CarControls;
 using RouteEight.Platform;
-using RouteEight.Platform.CarControls;
 using RouteEight.Platform.Gui;
 using RouteEight.Tests.Ads;
 

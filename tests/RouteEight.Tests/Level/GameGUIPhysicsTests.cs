@@ -1,5 +1,6 @@
 using System.Numerics;
 using RouteEight.Level;
+using RouteEight.Packages;
 using RouteEight.Platform;
 using RouteEight.Platform.Headless;
 using RouteEight.Platform.Physics;
@@ -19,7 +20,7 @@ public class GameGUIPhysicsTests
     public void DrivingIntoATaggedThing_DecidesTheLevelAfterItsDelay(string tag, bool volume, double delay)
     {
         LevelPlayScene.ResetClassWideState();
-        var game = new HeadlessGame();
+        var game = new HeadlessGame(options: PackageSet.Install(new RuntimeOptions { RethrowBehaviourFaults = true }));
         RigidBody vehicle = null!;
         FirstTouchClock clock = null!;
         game.Start("GamePlay", scene =>

@@ -1,8 +1,9 @@
 using System.Numerics;
 using RouteEight.Ads;
 using RouteEight.Level;
+using RouteEight.Packages;
+using RouteEight.Packages.CarControls;
 using RouteEight.Platform;
-using RouteEight.Platform.CarControls;
 using RouteEight.Platform.Gui;
 using RouteEight.Platform.Headless;
 using RouteEight.Platform.Physics;
@@ -42,17 +43,21 @@ public sealed class LevelPlayScene
     public CarControlCanvas Canvas => Runtime.Scene.FindComponent<CarControlCanvas>()!;
 
     /// <summary>Resets the class-wide fields, then builds the scene and runs its first frame.</summary>
-    public static LevelPlayScene Start(Action<Runtime>? beforeLoad = null, RuntimeOptions? options = null)
+    public static LevelPlayScene Start(Action<Runtime>? beforeLoad = null, RuntimeOptions? options = null, Action<Scene>? addToScene = null)
     {
         ResetClassWideState();
-        var game = new HeadlessGame(1280, 720, options);
+        var game = new HeadlessGame(1280, 720, PackageSet.Install(options ?? new RuntimeOptions { RethrowBehaviourFaults = true }));
         var ads = new RecordingAdPackage();
         ads.AdMobClient.InterstitialReady = true;
         game.Runtime.Ads = ads;
         beforeLoad?.Invoke(game.Runtime);
         game.Runtime.Scenes.Register("MainMenuScene", _ => { });
         game.Runtime.Scenes.Register("levelmanue", _ => { });
-        game.Start(SceneName, Build);
+        game.Start(SceneName, scene =>
+        {
+            Build(scene);
+            addToScene?.Invoke(scene);
+        });
         game.RunFrames(1);
         return new LevelPlayScene(game, ads);
     }

@@ -1,4 +1,5 @@
 using RouteEight.Level;
+using RouteEight.Packages;
 using RouteEight.Platform;
 using RouteEight.Platform.Headless;
 using RouteEight.Platform.Scenes;
@@ -46,7 +47,7 @@ public class LevelSceneDataTests
             .With("Scenes/GamePlay.json", Scene);
         var options = new RuntimeOptions { ContentRoot = content.Path, RethrowBehaviourFaults = true };
         options.ComponentAssemblies.Add(GameAssembly.Assembly);
-        var game = new HeadlessGame(options: options);
+        var game = new HeadlessGame(options: PackageSet.Install(options));
         DataScenes.Install(game.Runtime);
         Assert.True(game.Runtime.Scenes.LoadNow("GamePlay"), game.Runtime.Scenes.LastError);
         game.RunFrames(2);

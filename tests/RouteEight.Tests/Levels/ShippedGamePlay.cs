@@ -1,7 +1,8 @@
 using RouteEight.Controls;
 using RouteEight.Level;
+using RouteEight.Packages;
+using RouteEight.Packages.Ads;
 using RouteEight.Platform;
-using RouteEight.Platform.Ads;
 using RouteEight.Platform.Headless;
 using RouteEight.Platform.Scenes;
 using RouteEight.Tests.Level;
@@ -39,7 +40,7 @@ public sealed class ShippedGamePlay
     {
         LevelPlayScene.ResetClassWideState();
         Steering.xAxis = 0;
-        var options = new RuntimeOptions { RethrowBehaviourFaults = true, Ads = new AdsOptions { Enabled = false } };
+        var options = PackageSet.Install(new RuntimeOptions { RethrowBehaviourFaults = true }, new AdsOptions { Enabled = false });
         options.ComponentAssemblies.Add(GameAssembly.Assembly);
         var game = new HeadlessGame(1280, 720, options);
         DataScenes.Install(game.Runtime);

@@ -1,8 +1,9 @@
 using RouteEight.Ads;
 using RouteEight.Level;
 using RouteEight.Menus;
+using RouteEight.Packages;
+using RouteEight.Packages.CarControls;
 using RouteEight.Platform;
-using RouteEight.Platform.CarControls;
 using RouteEight.Platform.Gui;
 using RouteEight.Platform.Headless;
 using RouteEight.Platform.Input;
@@ -29,7 +30,7 @@ public sealed class MenuGame
             RethrowBehaviourFaults = true,
         };
         options.ComponentAssemblies.Add(GameAssembly.Assembly);
-        Game = new HeadlessGame(1280, 720, options);
+        Game = new HeadlessGame(1280, 720, PackageSet.Install(options));
         Ads = new RecordingAdPackage();
         Game.Runtime.Ads = Ads;
         DataScenes.Install(Game.Runtime);

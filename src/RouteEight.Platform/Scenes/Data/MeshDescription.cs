@@ -8,17 +8,26 @@ namespace RouteEight.Platform.Scenes.Data;
 /// <summary>
 /// A mesh written in scene data as a primitive: { "primitive": "Box", "size": [x, y, z] },
 /// "Plane" with "size": [width, depth], "Cylinder" with "radius", "height" and "segments", or
-/// "Sphere" with "radius", "segments" and "rings". Alike descriptions in one scene share one mesh,
-/// so a level of many equal tiles holds one.
+/// "Sphere" with "radius", "segments" and "rings"; or a model file: { "model": "bus/body" }.
+/// Alike descriptions in one scene share one mesh, so a level of many equal tiles holds one.
 /// </summary>
 internal sealed class MeshDescription
 {
-    private const string Expected = "a mesh { \"primitive\": \"Box\" | \"Plane\" | \"Cylinder\" | \"Sphere\", ... }";
+    private const string Expected = "a mesh { \"primitive\": \"Box\" | \"Plane\" | \"Cylinder\" | \"Sphere\", ... } or { \"model\": \"name\" }";
 
     private readonly Dictionary<string, Mesh> _made = new(StringComparer.Ordinal);
+    private readonly ModelLibrary _models;
+
+    public MeshDescription(ModelLibrary models) => _models = models;
 
     public Mesh Read(JsonNode node, DataLocation at)
     {
+        if (node is JsonObject m && m["model"] is { } model)
+        {
+            if (m.Count != 1 || model.GetValueKind() != JsonValueKind.String)
+                throw at.Error($"expected {{ \"model\": \"name\" }} alone, got {SceneJson.Show(node)}");
+            return _models.Get(model.GetValue<string>(), at);
+        }
         if (node is not JsonObject o || o["primitive"] is not { } p || p.GetValueKind() != JsonValueKind.String)
             throw at.Error($"expected {Expected}, got {SceneJson.Show(node)}");
         var key = node.ToJsonString();

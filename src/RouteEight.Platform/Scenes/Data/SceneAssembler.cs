@@ -14,17 +14,19 @@ internal sealed class SceneAssembler
 {
     private readonly ComponentTypeCatalog _types;
     private readonly MemberCache _members;
+    private readonly ModelLibrary _models;
 
-    public SceneAssembler(ComponentTypeCatalog types, MemberCache members)
+    public SceneAssembler(ComponentTypeCatalog types, MemberCache members, ModelLibrary models)
     {
         _types = types;
         _members = members;
+        _models = models;
     }
 
     public void Assemble(PreparedScene prepared, Scene scene)
     {
         var materials = new Dictionary<string, PhysicsMaterial>(StringComparer.Ordinal);
-        var reader = new ValueReader(scene, materials, _members);
+        var reader = new ValueReader(scene, materials, _members, _models);
         foreach (var root in prepared.Roots) Create(root, null, scene, reader);
         foreach (var name in prepared.Materials.Keys) materials[name] = new PhysicsMaterial(name);
         foreach (var (name, (definition, file)) in prepared.Materials)

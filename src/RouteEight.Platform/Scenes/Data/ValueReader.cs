@@ -20,10 +20,11 @@ internal sealed class ValueReader
     private readonly Scene _scene;
     private readonly IReadOnlyDictionary<string, PhysicsMaterial> _materials;
     private readonly MemberCache _members;
-    private readonly MeshDescription _meshes = new();
+    private readonly MeshDescription _meshes;
 
-    public ValueReader(Scene scene, IReadOnlyDictionary<string, PhysicsMaterial> materials, MemberCache members)
+    public ValueReader(Scene scene, IReadOnlyDictionary<string, PhysicsMaterial> materials, MemberCache members, ModelLibrary models)
     {
+        _meshes = new MeshDescription(models);
         _scene = scene;
         _materials = materials;
         _members = members;

@@ -1,8 +1,0 @@
-namespace RouteEight.Platform.Ads;
-
-/// <summary>The two full-screen kinds a network client loads and shows.</summary>
-public enum AdKind
-{
-    Interstitial,
-    Rewarded,
-}

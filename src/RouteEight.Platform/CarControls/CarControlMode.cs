@@ -1,9 +1,0 @@
-namespace RouteEight.Platform.CarControls;
-
-/// <summary>The steering a driver picks on the control canvas.</summary>
-public enum CarControlMode
-{
-    Buttons,
-    Tilt,
-    Wheel,
-}

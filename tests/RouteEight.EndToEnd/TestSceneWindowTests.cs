@@ -1,5 +1,5 @@
 using RouteEight.Platform.Rendering;
-using RouteEight.Testing;
+using RouteEight.WindowCheck;
 
 namespace RouteEight.EndToEnd;
 

@@ -34,12 +34,19 @@ internal sealed class DesktopWorldRenderer : IWorldRenderer, IDisposable
 
     public int MeshesOnGpu => _meshes.Count;
 
+    /// <summary>The picture drawn into, in pixels: the window, or the game's band of a letterboxed one.</summary>
+    public (int Width, int Height) Target { get; set; }
+
+    /// <summary>Whether the picture is a texture of <see cref="Target"/>'s size rather than the window.</summary>
+    public bool ToTexture { get; set; }
+
     public void Render(RenderWorld world)
     {
-        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        var (width, height) = Target;
         var cameras = world.Cameras;
         for (int i = 0; i < cameras.Count; i++) Draw(world, cameras[i], width, height);
-        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (ToTexture) Rlgl.Viewport(0, 0, width, height);
+        else Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         _meshes.EndFrame();
     }
 

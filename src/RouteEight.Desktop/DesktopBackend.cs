@@ -189,7 +189,7 @@ public sealed class DesktopBackend : IBackend, IDisposable
             _band = Raylib.LoadRenderTexture(_area.Width, _area.Height);
         }
         _renderer.Target = (_area.Width, _area.Height);
-        _renderer.ToTexture = _letterboxed;
+        _renderer.Band = _letterboxed ? _band : null;
     }
 
     public void Present()

@@ -33,6 +33,10 @@ public static class LevelCatalogue
         Streets(level, 0, level.Route.Length);
         ParkedCars(level, new[] { (330f, -1), (420f, 1), (500f, -1), (640f, 1), (720f, -1), (800f, 1), (930f, -1), (1010f, 1), (1120f, -1), (1250f, 1), (1330f, -1), (1420f, 1), (1510f, -1) });
         level.SideRoad(450, -1).SideRoad(780, 1).SideRoad(1080, -1).SideRoad(1380, 1);
+        // Traffic keeps to lanes where no car is parked: one coming the other way on the first
+        // street, one the bus catches up with there.
+        level.Traffic(215, 30, -WorldFeatures.LaneOffset, speed: 9f, triggerDistance: 170, triggerStation: 40);
+        level.Traffic(60, 215, WorldFeatures.LaneOffset, speed: 6f, triggerDistance: 60, colour: "#e0b000");
         TurnArrows(level);
         return level;
     }
@@ -49,6 +53,9 @@ public static class LevelCatalogue
         level.Along("Tree", 20, 180, 1, 22f, offset: 16f).Along("Tree", 1270, l, 1, 22f, offset: 16f);
         foreach (float s in new[] { 380f, 700f, 1020f }) level.Put("ParkedCar", s, -4.3f, 180f);
         level.Scenery("Jetty", 520, 12f).Scenery("Jetty", 930, 12f).Scenery("Boat", 620, 40f, 30f).Scenery("Boat", 1100, 55f, -50f);
+        level.Traffic(760, 460, -WorldFeatures.LaneOffset, speed: 11f, triggerDistance: 220, triggerStation: 520);
+        level.Traffic(1330, 1090, -WorldFeatures.LaneOffset, speed: 10f, triggerDistance: 220, triggerStation: 1150, template: "TrafficTruck");
+        level.HeliPad(300, -40f);
         TurnArrows(level);
         return level;
     }
@@ -86,7 +93,8 @@ public static class LevelCatalogue
         float l = level.Route.Length;
         level.Along("RockFace", 0, l, -1, 7f, offset: 10f).Along("Guardrail", 0, l, 1, 8f);
         level.Along("Pine", 0, l, 1, 18f, offset: 18f);
-        foreach (var (s, offset) in new[] { (230f, -3.8f), (420f, 8f), (640f, -4f), (900f, 3.8f), (1120f, -3.8f) }) level.Put("Boulder", s, offset);
+        foreach (var (s, offset) in new[] { (230f, -3.8f), (420f, 4f), (640f, -4f), (900f, 3.8f), (1120f, -3.8f) }) level.Put("Boulder", s, offset);
+        level.RockFall(100, side: -1).RockFall(level.Route.StartOf(4) + 90f, side: -1);
         TurnArrows(level);
         return level;
     }
@@ -106,7 +114,10 @@ public static class LevelCatalogue
         Woods(level, tunnelTo + 10f, l, -1);
         Woods(level, tunnelTo + 10f, l, 1);
         level.Along("Guardrail", 0, tunnelFrom, 1, 8f).Along("Guardrail", tunnelTo, l, 1, 8f);
-        foreach (float s in new[] { 600f, 850f }) level.Put("StandingTruck", s, 4.4f);
+        level.Tunnel(level.Route.StartOf(4) + 10f, level.Route.EndOf(4) - 10f);
+        level.Traffic(level.Route.EndOf(4), level.Route.StartOf(4), -WorldFeatures.LaneOffset, speed: 10f, triggerDistance: 200, triggerStation: level.Route.StartOf(4) - 60f, template: "TrafficTruck");
+        level.Traffic(tunnelTo + 200f, tunnelTo + 20f, -WorldFeatures.LaneOffset, speed: 11f, triggerDistance: 200, triggerStation: tunnelTo);
+        level.Put("StandingTruck", 200f, 4.6f);
         TurnArrows(level);
         return level;
     }
@@ -119,7 +130,12 @@ public static class LevelCatalogue
         float l = level.Route.Length;
         Fields(level, 0, l);
         level.Along("Fence", 0, l, -1, 8f).Along("Fence", 0, l, 1, 8f);
-        foreach (float s in new[] { 420f, 1180f }) Railway(level, s);
+        foreach (float s in new[] { 420f, 1180f })
+        {
+            Railway(level, s);
+            level.Crossing(s + 40f);
+        }
+        level.Traffic(880, 720, -WorldFeatures.LaneOffset, speed: 11f, triggerDistance: 220, triggerStation: 760);
         foreach (var (s, side) in new[] { (150f, 1), (650f, -1), (900f, 1), (1400f, -1) }) level.Put("ParkedCar", s, side * 4.3f, side < 0 ? 180f : 0f);
         TurnArrows(level);
         return level;
@@ -135,6 +151,7 @@ public static class LevelCatalogue
         Streets(level, 0, l, tall: true);
         ParkedCars(level, new[] { (90f, 1), (260f, -1), (400f, 1), (560f, -1), (700f, 1), (850f, -1), (1010f, 1), (1150f, -1) });
         level.SideRoad(120, -1).SideRoad(330, 1).SideRoad(620, -1).SideRoad(920, 1).SideRoad(1100, -1);
+        level.Crossing(level.Route.StartOf(4) + 60f).Crossing(level.Route.StartOf(10) + 70f);
         TurnArrows(level);
         return level;
     }
@@ -161,6 +178,10 @@ public static class LevelCatalogue
         level.Along("TunnelRing", 1400, 1700, 1, 6f, offset: 0f);
         level.Scenery("TunnelPortal", 1400, 0f).Scenery("TunnelPortal", 1700, 0f, 180f);
         level.Along("Fence", 1710, l, -1, 8f).Along("Fence", 1710, l, 1, 8f);
+        level.RockFall(level.Route.StartOf(10) + 60f, side: -1);
+        level.Tunnel(1435f, 1690f);
+        level.Crossing(1790f);
+        level.Traffic(680, 470, -WorldFeatures.LaneOffset, speed: 11f, triggerDistance: 220, triggerStation: 520);
         TurnArrows(level);
         return level;
     }
@@ -221,14 +242,12 @@ public static class LevelCatalogue
             }
     }
 
-    /// <summary>A railway across the road at <paramref name="station"/>: the track, the crossing's signs and the barriers at the side.</summary>
+    /// <summary>A railway across the road at <paramref name="station"/>: the track and the crossing's signs.</summary>
     private static void Railway(LevelDesign level, float station)
     {
-        var pose = level.Route.PoseAt(station);
         level.Scenery("Railway", station, 0f, 90f);
         level.Scenery("CrossingSign", station - 14f, 7.6f).Scenery("CrossingSign", station + 14f, -7.6f, 180f);
-        level.Open(station - 3f, station + 3f, -1).Open(station - 3f, station + 3f, 1);
-        _ = pose;
+
     }
 
     /// <summary>Before each bend, an arrow sign on the outside showing the way it turns.</summary>

@@ -30,6 +30,7 @@ public sealed class LevelDesign
     private readonly List<SceneNode> _scenery = new();
     private readonly List<SceneNode> _water = new();
     private readonly List<(float From, float To, int Side)> _openings = new();
+    private readonly Dictionary<string, int> _idCounts = new(StringComparer.Ordinal);
 
     public LevelDesign(int number, Route route, LevelTheme? theme = null)
     {
@@ -64,15 +65,26 @@ public sealed class LevelDesign
         return this;
     }
 
-    /// <summary>Something that moves or changes while the level runs (traffic, falling rocks, zones); drawn on its own.</summary>
-    public LevelDesign Live(SceneNode node)
+    /// <summary>
+    /// Adds something that moves or changes while the level runs (traffic, falling rocks, zones;
+    /// see <see cref="WorldFeatures"/>) to the level's things; drawn on its own, never merged.
+    /// </summary>
+    public LevelDesign Add(SceneNode node)
     {
         _objects.Add(node);
         return this;
     }
 
     public LevelDesign Live(string template, float station, float offset, float yawOffset = 0f, string? overrides = null) =>
-        Live(At(template, station, offset, yawOffset, overrides));
+        Add(At(template, station, offset, yawOffset, overrides));
+
+    /// <summary>An id no other object of the level has: the level's prefix, the kind, and a count ("level1Traffic2").</summary>
+    public string NewId(string kind)
+    {
+        _idCounts.TryGetValue(kind, out int n);
+        _idCounts[kind] = n + 1;
+        return Prefix + kind + (n + 1).ToString(CultureInfo.InvariantCulture);
+    }
 
     public LevelDesign Scenery(string template, float station, float offset, float yawOffset = 0f, string? overrides = null)
     {

@@ -3,6 +3,7 @@ using RouteEight.Platform;
 using RouteEight.Platform.Input;
 using RouteEight.Platform.Physics;
 using RouteEight.Tests.Ads;
+using RouteEight.World;
 
 namespace RouteEight.Tests.Level;
 
@@ -12,12 +13,12 @@ public class LevelContentTests
 {
     public static TheoryData<int, int, int, int> Expected => new()
     {
-        // level, traffic at least, crash objects at least (verges, barriers, cones, rocks), water pieces at least
+        // level, standing traffic at least (moving traffic is off until the bus comes near), crash objects at least (verges, barriers, cones, rocks), water pieces at least
         { 1, 8, 40, 0 },
         { 2, 3, 20, 40 },
         { 3, 5, 100, 0 },
         { 4, 0, 40, 0 },
-        { 5, 2, 20, 0 },
+        { 5, 1, 20, 0 },
         { 6, 4, 20, 0 },
         { 7, 6, 40, 0 },
         { 8, 4, 40, 15 },
@@ -37,19 +38,25 @@ public class LevelContentTests
         else Assert.True(Count("Water", trigger: true) >= water, $"{Count("Water", true)} water pieces");
         Assert.True(Count("trafic", trigger: false) >= traffic, $"{Count("trafic", false)} traffic colliders");
         Assert.True(Count("crashed", trigger: false) >= hazards, $"{Count("crashed", false)} crash colliders");
-        Assert.DoesNotContain(colliders, c => c.IsTrigger && c.Object.Tag is not ("levelcomplete" or "Water"));
+        Assert.DoesNotContain(colliders, c => c.IsTrigger && c.Object.Tag is not ("levelcomplete" or "Water") && !IsWorldZone(c.Object));
     }
+
+    /// <summary>The untagged triggers a level may hold: the opening shot's start, a crossing, a fade zone.</summary>
+    private static bool IsWorldZone(SceneObject o) =>
+        o.GetComponent<Startcemra>() is not null || o.GetComponent<overcorss>() is not null || o.GetComponent<AtmoXfade>() is not null;
 
     [Fact]
     public void LevelOne_SteeringIntoTheFirstParkedCar_FailsTheAttemptTwoSecondsLater()
     {
         var drive = LevelDrive.Start(1);
         var play = drive.Play;
-        var car = play.Scene.Objects.Where(o => o.CompareTag("trafic") && o.ActiveInHierarchy)
+        var car = play.Scene.Objects.Where(o => o.CompareTag("trafic") && o.Name.StartsWith("Parked", StringComparison.Ordinal) && o.ActiveInHierarchy)
             .OrderBy(o => drive.Driver.StationOf(new System.Numerics.Vector2(o.Transform.Position.X, o.Transform.Position.Z))).First();
         int turnOff = drive.Driver.StationOf(new System.Numerics.Vector2(car.Transform.Position.X, car.Transform.Position.Z)) - 10;
         Assert.True(drive.Follow(() => drive.Driver.Progress >= turnOff) && !LevelDrive.Decided, "the bus never came near the car");
         var touch = play.Bus.AddComponent<FirstTouchClock>();
+        // The bus starts inside the opening shot's trigger; the touch that counts is the car's.
+        touch.OnlyTag = "trafic";
         var homing = new RouteFollower(new[] { play.Bus.Transform.Position, car.Transform.Position });
 
         // Forty metres before the car the driver leaves the road's line and heads for it.

@@ -2,6 +2,7 @@ using RouteEight.Level;
 using RouteEight.Platform;
 using RouteEight.Platform.Gui;
 using RouteEight.Platform.Rendering;
+using RouteEight.Platform.Resources;
 using RouteEight.Progress;
 
 namespace RouteEight.Menus;
@@ -20,6 +21,9 @@ public sealed class BusColourPicker : Behaviour
 
     private static readonly Color Frame = new(1f, 1f, 1f, 0.95f);
 
+    private readonly GuiStyle _back = new();
+    private readonly GuiStyle _title = new() { Alignment = TextAnchor.MiddleCenter, Normal = { TextColor = Color.White } };
+
     /// <summary>Where swatch <paramref name="number"/> is drawn on a screen of <paramref name="width"/> × <paramref name="height"/>, in GUI coordinates.</summary>
     public static Rect SwatchArea(int number, float width, float height)
     {
@@ -29,8 +33,14 @@ public sealed class BusColourPicker : Behaviour
         return new Rect(left + number * (side + gap), SwatchTop * height + 0.06f * height, side, side);
     }
 
-    /// <summary>The bottom-right corner, clear of the swatches and of the wheel in the lower left.</summary>
-    public static Rect BackArea(float width, float height) => new(0.845f * width, 0.86f * height, 0.125f * width, 0.08f * height);
+    /// <summary>The bottom-right corner, clear of the swatches and of the wheel in the lower left; the level selection's back picture.</summary>
+    public static Rect BackArea(float width, float height) => new(0.845f * width, (1f - 0.04f - 50f / 480f) * height, 100f / 800f * width, 50f / 480f * height);
+
+    protected override void OnStart()
+    {
+        _back.Normal.Background = Runtime.Resources.Load<Texture>("LevelsMenu/back");
+        _back.Hover.Background = _back.Active.Background = Runtime.Resources.Load<Texture>("LevelsMenu/Back_h");
+    }
 
     protected override void OnFrame()
     {
@@ -41,8 +51,9 @@ public sealed class BusColourPicker : Behaviour
     {
         var gui = Runtime.Gui;
         float w = gui.ScreenWidth, h = gui.ScreenHeight;
-        gui.Label(new Rect(0f, 0.02f * h, w, 0.06f * h), "GARAGE: PICK THE BUS'S COLOUR", new GuiStyle { Alignment = TextAnchor.MiddleCenter, FontSize = (int)(0.035f * h), Normal = { TextColor = Color.White } });
-        if (gui.Button(BackArea(w, h), "BACK")) Runtime.Scenes.Load(SceneNames.LevelSelection);
+        _title.FontSize = (int)(0.035f * h);
+        gui.Label(new Rect(0f, 0.02f * h, w, 0.06f * h), "GARAGE: PICK THE BUS'S COLOUR", _title);
+        if (gui.Button(BackArea(w, h), string.Empty, _back)) Runtime.Scenes.Load(SceneNames.LevelSelection);
         int chosen = Runtime.Settings.GetInt(ProgressKeys.BusType) == 1 ? Runtime.Settings.GetInt(ProgressKeys.BusColor) : -1;
         for (int i = 0; i < TruckColor.Colors.Length; i++)
         {

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using RouteEight.Platform;
 using RouteEight.Platform.Movies;
+using RouteEight.TestKit;
 
 namespace RouteEight.Desktop.Tests;
 
@@ -99,22 +100,15 @@ public sealed class MovieDecodingTests
     [Fact]
     public void Decoder_OfAFileFfmpegCannotRead_GivesNoStream_AndSaysWhy()
     {
-        var folder = Directory.CreateTempSubdirectory("route-eight-movie-");
-        try
-        {
-            var file = Path.Combine(folder.FullName, "broken.mp4");
-            File.WriteAllText(file, "not a movie");
-            var log = new DiagnosticLog();
-            var decoder = new FfmpegMovieDecoder(_ => null);
-            decoder.AttachLog(log);
+        using var folder = new TempFolder();
+        var file = Path.Combine(folder.Path, "broken.mp4");
+        File.WriteAllText(file, "not a movie");
+        var log = new DiagnosticLog();
+        var decoder = new FfmpegMovieDecoder(_ => null);
+        decoder.AttachLog(log);
 
-            Assert.Null(decoder.Open(new MovieInfo(file, null, 1, 64, 64, 10)));
+        Assert.Null(decoder.Open(new MovieInfo(file, null, 1, 64, 64, 10)));
 
-            Assert.Single(log.Lines, l => l.StartsWith("Movie broken.mp4: ffmpeg gave no picture", StringComparison.Ordinal));
-        }
-        finally
-        {
-            folder.Delete(recursive: true);
-        }
+        Assert.Single(log.Lines, l => l.StartsWith("Movie broken.mp4: ffmpeg gave no picture", StringComparison.Ordinal));
     }
 }

@@ -4,7 +4,7 @@ using RouteEight.Controls;
 using RouteEight.Platform;
 using RouteEight.Platform.Headless;
 using RouteEight.Platform.Input;
-using RouteEight.Platform.Scenes;
+using RouteEight.TestKit;
 using RouteEight.Vehicle;
 using RouteEight.World;
 
@@ -27,12 +27,9 @@ public class DrivingControlsBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        Steering.xAxis = 0;
-        var options = new RuntimeOptions();
-        options.ComponentAssemblies.Add(GameAssembly.Assembly);
-        _game = new HeadlessGame(options: options);
+        ClassWideState.Reset();
+        _game = ShippedGame.Start();
         _game.DrawList.Recording = false;
-        DataScenes.Install(_game.Runtime);
         _game.Runtime.Settings.SetString("Steering", Mode);
         _game.Runtime.Settings.SetInt("level", 4);
         if (!_game.Runtime.Scenes.LoadNow("ProvingGround")) throw new InvalidOperationException(_game.Runtime.Scenes.LastError);

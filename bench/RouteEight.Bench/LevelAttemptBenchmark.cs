@@ -1,15 +1,10 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using RouteEight.Ads;
-using RouteEight.Controls;
 using RouteEight.Level;
-using RouteEight.Packages;
 using RouteEight.Packages.Ads;
-using RouteEight.Packages.CarControls;
-using RouteEight.Platform;
 using RouteEight.Platform.Headless;
 using RouteEight.Platform.Input;
-using RouteEight.Platform.Scenes;
+using RouteEight.TestKit;
 
 namespace RouteEight.Bench;
 
@@ -33,15 +28,8 @@ public class LevelAttemptBenchmark
     [IterationSetup]
     public void Setup()
     {
-        GameGUI.levelCompleted = false;
-        GameGUI.isCrashed = false;
-        CarControlCanvas.ShowControlChangers = false;
-        AdsManager.Instance = null;
-        Steering.xAxis = 0;
-        var options = PackageSet.Install(new RuntimeOptions { ContentRoot = Path.Combine(AppContext.BaseDirectory, "Content") }, new AdsOptions { Enabled = false });
-        options.ComponentAssemblies.Add(GameAssembly.Assembly);
-        _game = new HeadlessGame(1280, 720, options);
-        DataScenes.Install(_game.Runtime);
+        ClassWideState.Reset();
+        _game = ShippedGame.Start(ads: new AdsOptions { Enabled = false });
         _game.Runtime.Settings.SetInt("level", 1);
         _game.Runtime.Settings.SetString("Steering", "button");
         if (!_game.Runtime.Scenes.LoadNow("GamePlay")) throw new InvalidOperationException(_game.Runtime.Scenes.LastError);

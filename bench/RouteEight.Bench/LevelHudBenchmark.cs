@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using RouteEight.Level;
 using RouteEight.Packages.CarControls;
 using RouteEight.Platform.Headless;
+using RouteEight.TestKit;
 
 namespace RouteEight.Bench;
 
@@ -21,9 +22,8 @@ public class LevelHudBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        GameGUI.levelCompleted = false;
-        GameGUI.isCrashed = false;
-        _game = new HeadlessGame();
+        ClassWideState.Reset();
+        _game = ShippedGame.Bare();
         _game.DrawList.Recording = false;
         _game.Runtime.Settings.SetString("Steering", "button");
         _game.Runtime.Settings.SetInt("level", 3);

@@ -3,7 +3,7 @@ using BenchmarkDotNet.Attributes;
 using RouteEight.Platform;
 using RouteEight.Platform.Headless;
 using RouteEight.Platform.Physics;
-using RouteEight.Platform.Tests.Physics;
+using RouteEight.TestKit;
 
 namespace RouteEight.Bench;
 

@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using RouteEight.Platform;
 using RouteEight.Platform.Headless;
-using RouteEight.Platform.Scenes;
+using RouteEight.TestKit;
 
 namespace RouteEight.Bench;
 
@@ -17,10 +16,7 @@ public class ShippedSceneLoadBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        var options = new RuntimeOptions { ContentRoot = Path.Combine(AppContext.BaseDirectory, "Content") };
-        options.ComponentAssemblies.Add(GameAssembly.Assembly);
-        _game = new HeadlessGame(options: options);
-        DataScenes.Install(_game.Runtime);
+        _game = ShippedGame.Start();
     }
 
     [Benchmark]

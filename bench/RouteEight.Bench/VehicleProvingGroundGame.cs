@@ -1,6 +1,5 @@
-using RouteEight.Platform;
 using RouteEight.Platform.Headless;
-using RouteEight.Platform.Scenes;
+using RouteEight.TestKit;
 using RouteEight.Vehicle;
 
 namespace RouteEight.Bench;
@@ -10,11 +9,7 @@ internal static class VehicleProvingGroundGame
 {
     public static (HeadlessGame Game, VehicleController Bus) Start()
     {
-        var options = new RuntimeOptions();
-        options.ComponentAssemblies.Add(GameAssembly.Assembly);
-        var game = new HeadlessGame(options: options);
-        DataScenes.Install(game.Runtime);
-        if (!game.Runtime.Scenes.LoadNow("ProvingGround")) throw new InvalidOperationException(game.Runtime.Scenes.LastError);
+        var game = ShippedGame.Load("ProvingGround");
         game.RunFrames(2);
         return (game, game.Runtime.Scene.FindComponent<VehicleController>()!);
     }

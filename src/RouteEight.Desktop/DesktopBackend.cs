@@ -8,7 +8,7 @@ using RouteEight.Platform.Input;
 namespace RouteEight.Desktop;
 
 /// <summary>
-/// The game's window on raylib: a resizable window of the size asked, 60 frames a second, F11
+/// The game's window on raylib: a resizable window of the size asked (800 × 480 at least), 60 frames a second, F11
 /// for full screen, and the devices behind it. Multisampling is asked for only where a GPU draws:
 /// in software it cost this window two thirds of its frame rate. Escape is the game's Back key,
 /// so raylib's habit of closing the window on Escape is switched off.
@@ -17,6 +17,11 @@ public sealed class DesktopBackend : IBackend, IDisposable
 {
     public const string Title = "Route Eight";
     public const int FramesPerSecond = 60;
+
+    /// <summary>The menus' reference grid: a smaller window would squeeze their pictures past reading.</summary>
+    public const int MinimumWidth = 800;
+
+    public const int MinimumHeight = 480;
 
     private readonly DesktopInput _input = new();
     private readonly DesktopDrawSink _draw = new();
@@ -51,6 +56,8 @@ public sealed class DesktopBackend : IBackend, IDisposable
         var flags = ConfigFlags.ResizableWindow;
         if (!SoftwareRendering(Environment.GetEnvironmentVariable)) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
+        width = Math.Max(width, MinimumWidth);
+        height = Math.Max(height, MinimumHeight);
         var first = WindowFit.First(width, height);
         Raylib.InitWindow(first.Width, first.Height, Title);
         if (!Raylib.IsWindowReady())
@@ -58,6 +65,8 @@ public sealed class DesktopBackend : IBackend, IDisposable
             failure = "Cannot open a window: no display is available (is DISPLAY set?).";
             return null;
         }
+        // A hint to the window manager, which then refuses to make the window any smaller.
+        Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         int monitor = Raylib.GetCurrentMonitor();
         var fitted = WindowFit.Fit(width, height, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         if (fitted != first) Raylib.SetWindowSize(fitted.Width, fitted.Height);
@@ -106,6 +115,7 @@ public sealed class DesktopBackend : IBackend, IDisposable
     {
         _system.AttachLog(log);
         _movies.AttachLog(log);
+        _input.AttachLog(log);
     }
 
     /// <summary>Writes the next frame to <paramref name="path"/> as it is presented.</summary>

@@ -5,7 +5,7 @@ using RouteEight.Platform.Input;
 namespace RouteEight.Desktop;
 
 /// <summary>
-/// Reads mouse, touch and keyboard from raylib. Raylib only knows the state at each poll of the
+/// Reads mouse, touch, keyboard and gamepads from raylib. Raylib only knows the state at each poll of the
 /// window's events, so <see cref="Sample"/> runs after every poll and keeps each press and
 /// release seen; a click that goes down and up between two frames still reaches the game.
 /// </summary>
@@ -14,14 +14,19 @@ internal sealed class DesktopInput
     private readonly bool[] _keyPressed = new bool[KeyMap.All.Length];
     private readonly bool[] _keyReleased = new bool[KeyMap.All.Length];
     private readonly List<char> _text = new();
+    private readonly DesktopGamepads _gamepads = new();
     private bool _pointerPressed;
     private bool _pointerReleased;
     private Vector2 _pointerDelta;
     private float _scroll;
 
+    /// <summary>Gamepads found or lost are logged here.</summary>
+    public void AttachLog(RouteEight.Platform.DiagnosticLog log) => _gamepads.AttachLog(log);
+
     /// <summary>Takes in what the latest poll of window events brought.</summary>
     public void Sample()
     {
+        _gamepads.Sample();
         _pointerPressed |= Raylib.IsMouseButtonPressed(MouseButton.Left);
         _pointerReleased |= Raylib.IsMouseButtonReleased(MouseButton.Left);
         _pointerDelta += Raylib.GetMouseDelta();
@@ -80,6 +85,7 @@ internal sealed class DesktopInput
             if (_keyReleased[i]) frame.KeysReleased.Add(key);
         }
         frame.Text.AddRange(_text);
+        _gamepads.Fill(frame);
         AddTouches(frame, frame.PointerHeld);
 
         _pointerPressed = _pointerReleased = false;

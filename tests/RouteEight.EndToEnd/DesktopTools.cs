@@ -8,6 +8,7 @@ public static class DesktopTools
 {
     public static readonly string? Xvfb = FindOnPath("Xvfb");
     public static readonly string? Xdotool = FindOnPath("xdotool");
+    public static readonly string? Xprop = FindOnPath("xprop");
 
     public static bool OnCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
 
@@ -15,6 +16,7 @@ public static class DesktopTools
     public static string? Missing =>
         Xvfb is null ? "Xvfb is not installed (apt-get install xvfb)"
         : Xdotool is null ? "xdotool is not installed (apt-get install xdotool)"
+        : Xprop is null ? "xprop is not installed (apt-get install x11-utils)"
         : null;
 
     public static string? FindOnPath(string program)

@@ -1,5 +1,5 @@
 using RouteEight.Platform.Rendering;
-using RouteEight.Testing;
+using RouteEight.WindowCheck;
 
 namespace RouteEight.EndToEnd;
 
@@ -116,6 +116,20 @@ public sealed class TestSceneWindowTests : IClassFixture<XvfbDisplay>
         Assert.True(SizeBecomes(window.Id, XvfbDisplay.Width, XvfbDisplay.Height), "F11 did not fill the screen");
         Xdotool.Key(_display.Name, "F11");
         Assert.True(SizeBecomes(window.Id, 800, 480), "the second F11 did not bring the window back");
+    }
+
+    [WindowFact]
+    public void Window_AskedSmallerThanTheMenusGrid_OpensAt800x480AndTellsTheWindowManagerItsMinimum()
+    {
+        _display.Require();
+        using var run = DesktopProgram.Start(_display.Name, "--scene", "TestScene", "--size", "640x360");
+        run.WaitForLine(l => l.StartsWith("Route Eight ", StringComparison.Ordinal), RunLimit);
+        var window = Xdotool.FindWindow(_display.Name);
+
+        var geometry = Xdotool.Geometry(_display.Name, window.Id);
+        Assert.Equal((800, 480), (geometry.Width, geometry.Height));
+        var hints = Xdotool.RunProgram(DesktopTools.Xprop!, _display.Name, "-id", window.Id, "WM_NORMAL_HINTS");
+        Assert.Contains("minimum size: 800 by 480", hints);
     }
 
     [WindowFact]

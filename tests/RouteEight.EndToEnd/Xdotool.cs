@@ -40,9 +40,13 @@ public static class Xdotool
     public static void Key(string display, string key) =>
         Run(display, "keydown", key, "sleep", "0.1", "keyup", key);
 
-    public static string Run(string display, params string[] args)
+    public static string Run(string display, params string[] args) => RunProgram(DesktopTools.Xdotool ?? "xdotool", display, args);
+
+    /// <summary>Another X tool (xprop) run against <paramref name="display"/> the same way.</summary>
+    public static string RunProgram(string program, string display, params string[] args)
     {
-        var start = new ProcessStartInfo(DesktopTools.Xdotool ?? "xdotool")
+        var name = Path.GetFileName(program);
+        var start = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -56,10 +60,10 @@ public static class Xdotool
         if (!process.WaitForExit(Limit))
         {
             process.Kill();
-            Assert.Fail($"xdotool {string.Join(' ', args)} did not finish within {Limit.TotalSeconds} s.");
+            Assert.Fail($"{name} {string.Join(' ', args)} did not finish within {Limit.TotalSeconds} s.");
         }
         process.WaitForExit();
-        if (process.ExitCode != 0) Assert.Fail($"xdotool {string.Join(' ', args)} failed: {errors.Result}");
+        if (process.ExitCode != 0) Assert.Fail($"{name} {string.Join(' ', args)} failed: {errors.Result}");
         return output.Result;
     }
 }

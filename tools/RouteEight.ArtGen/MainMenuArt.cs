@@ -36,8 +36,10 @@ public sealed class MainMenuArt(Ink ink)
         yield return ArtPiece.Resource("MainMenu/Sabout_on", about, "about, active", (c, r) => ink.WordButton(c, r, ButtonState.Pressed, ButtonLook.Blue, "ABOUT", Info));
 
         var exit = PixelSize.OfGrid(72, 72);
-        yield return ArtPiece.Resource("MainMenu/exit-off", exit, "exit (720, 400, 72, 72 grid)", (c, r) => Icons.Power(c, Ink.Inset(Ink.Button(c, r, ButtonLook.Red, ButtonState.Off), r.Width * 0.05f), Palette.RoadLine));
-        yield return ArtPiece.Resource("MainMenu/exit-on", exit, "exit, hover and active", (c, r) => Icons.Power(c, Ink.Inset(Ink.Button(c, r, ButtonLook.Red, ButtonState.Lit), r.Width * 0.05f), Palette.RoadLine));
+        // The menu draws this corner piece as a button but gives it nothing to do, so it is the
+        // game's road sign, alike in every state, rather than a red power button that promises to quit.
+        yield return ArtPiece.Resource("MainMenu/exit-off", exit, "corner sign (720, 400, 72, 72 grid), no action", CornerSign);
+        yield return ArtPiece.Resource("MainMenu/exit-on", exit, "corner sign, hover and active: the same", CornerSign);
 
         var back = PixelSize.OfGrid(104, 40);
         yield return ArtPiece.Resource("back", back, "about screen's back (10, 438, 104, 40 grid)", (c, r) => Back(c, r, ButtonState.Off));
@@ -49,6 +51,8 @@ public sealed class MainMenuArt(Ink ink)
         yield return ArtPiece.Resource("MainMenu/Try-Me", dialogButton, "exit dialog's store page (460, 350, 150, 59 grid)", (c, r) => ink.WordButton(c, r, ButtonState.Off, ButtonLook.Green, "TRY ME", Icons.Star));
         yield return ArtPiece.Resource("MainMenu/Tryme_h", dialogButton, "store page, hover and active", (c, r) => ink.WordButton(c, r, ButtonState.Lit, ButtonLook.Green, "TRY ME", Icons.Star));
     }
+
+    private void CornerSign(SKCanvas canvas, SKRect r) => _emblem.Sign(canvas, new SKPoint(r.MidX, r.MidY), Math.Min(r.Width, r.Height) * 0.92f);
 
     /// <summary>The back button, shared with the level selection.</summary>
     public void Back(SKCanvas canvas, SKRect r, ButtonState state) =>

@@ -4,19 +4,19 @@ using RouteEight.Packages.Ads;
 using RouteEight.Platform;
 using RouteEight.Platform.Ads;
 using RouteEight.Platform.Headless;
+using RouteEight.TestKit;
 
 namespace RouteEight.Packages.Tests.Ads;
 
 /// <summary>A headless game at 1280 × 720 with the house-ad package on given options and a content folder of its own.</summary>
 public sealed class AdTestGame : IDisposable
 {
-    private readonly string _content = Path.Combine(Path.GetTempPath(), "route-eight-ads-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _content = new TempFolder().WithFolder("Ads");
 
     public AdTestGame(AdsOptions? options = null, bool initialise = true)
     {
-        Directory.CreateDirectory(Path.Combine(_content, "Ads"));
         Game = new HeadlessGame(1280, 720, PackageSet.Install(
-            new RuntimeOptions { ContentRoot = _content, RethrowBehaviourFaults = true },
+            new RuntimeOptions { ContentRoot = _content.Path, RethrowBehaviourFaults = true },
             options ?? new AdsOptions { FillRate = 1, LoadLatencySeconds = 1, CloseDelaySeconds = 2, RewardedSeconds = 5, Seed = 7 }));
         Game.Start("Ads", scene => Probe = scene.CreateObject("Probe").AddComponent<InputProbe>());
         Package = (HouseAdPackage)Game.Runtime.Ads;
@@ -29,7 +29,7 @@ public sealed class AdTestGame : IDisposable
 
     public InputProbe Probe { get; private set; } = null!;
 
-    public string AdsFolder => Path.Combine(_content, "Ads");
+    public string AdsFolder => _content.File("Ads");
 
     /// <summary>Enough of a PNG for the headless loader, which reads the size from the header.</summary>
     public void AddPicture(string adUnit, int width, int height)
@@ -48,9 +48,5 @@ public sealed class AdTestGame : IDisposable
         Game.RunSeconds(Package.Options.LoadLatencySeconds);
     }
 
-    public void Dispose()
-    {
-        try { Directory.Delete(_content, recursive: true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => _content.Dispose();
 }

@@ -3,6 +3,7 @@ using RouteEight.Packages.Ads;
 using RouteEight.Platform;
 using RouteEight.Platform.Ads;
 using RouteEight.Platform.Headless;
+using RouteEight.TestKit;
 
 namespace RouteEight.Packages.Tests.Ads;
 
@@ -11,7 +12,7 @@ public class AdsOptionsTests
     [Fact]
     public void Read_TakesEveryValueFromTheFile()
     {
-        using var file = new TempFile("""
+        using var folder = new TempFolder().With("ads.json", """
             { "enabled": false, "fillRate": 0.25, "loadLatencySeconds": 3, "closeDelaySeconds": 1,
               "rewardedSeconds": 7, "seed": 42,
               "adMob": { "banner": "b", "interstitial": "i", "rewarded": "r" },
@@ -19,7 +20,7 @@ public class AdsOptionsTests
             """);
         var log = new DiagnosticLog();
 
-        var options = AdsOptions.Read(file.Path, log);
+        var options = AdsOptions.Read(folder.File("ads.json"), log);
 
         Assert.False(options.Enabled);
         Assert.Equal(0.25, options.FillRate);
@@ -42,10 +43,10 @@ public class AdsOptionsTests
     [InlineData("[1, 2]", "unreadable")]
     public void Read_ABadValueOrFile_FallsBackToTheDefaultsWithOneLogLine(string json, string logged)
     {
-        using var file = new TempFile(json);
+        using var folder = new TempFolder().With("ads.json", json);
         var log = new DiagnosticLog();
 
-        var options = AdsOptions.Read(file.Path, log);
+        var options = AdsOptions.Read(folder.File("ads.json"), log);
 
         var defaults = new AdsOptions();
         Assert.Equal((defaults.FillRate, defaults.LoadLatencySeconds, defaults.CloseDelaySeconds, defaults.RewardedSeconds),
@@ -56,9 +57,9 @@ public class AdsOptionsTests
     [Fact]
     public void Read_AdUnitsLeftOutOrNull_TakeTheNetworksDefaults()
     {
-        using var file = new TempFile("{ \"adMob\": { \"banner\": null, \"rewarded\": \"r\" }, \"vexel\": null }");
+        using var folder = new TempFolder().With("ads.json", "{ \"adMob\": { \"banner\": null, \"rewarded\": \"r\" }, \"vexel\": null }");
 
-        var options = AdsOptions.Read(file.Path, new DiagnosticLog());
+        var options = AdsOptions.Read(folder.File("ads.json"), new DiagnosticLog());
 
         Assert.Equal(("admob-banner", "admob-interstitial", "r"), (options.AdMob.Banner, options.AdMob.Interstitial, options.AdMob.Rewarded));
         Assert.Equal("vexel-interstitial", options.Vexel.Interstitial);
@@ -80,34 +81,12 @@ public class AdsOptionsTests
     [Fact]
     public void Runtime_WithoutAdOptions_ReadsTheAdsFileOfItsContent()
     {
-        var content = Path.Combine(Path.GetTempPath(), "route-eight-ads-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Path.Combine(content, "Ads"));
-        try
-        {
-            File.WriteAllText(Path.Combine(content, "Ads", AdsOptions.FileName), "{ \"enabled\": false, \"fillRate\": 0.5 }");
-            var game = new HeadlessGame(options: PackageSet.Install(new RuntimeOptions { ContentRoot = content }));
+        using var content = new TempFolder().With(Path.Combine("Ads", AdsOptions.FileName), "{ \"enabled\": false, \"fillRate\": 0.5 }");
+        var game = new HeadlessGame(options: PackageSet.Install(new RuntimeOptions { ContentRoot = content.Path }));
 
-            var package = Assert.IsType<HouseAdPackage>(game.Runtime.Ads);
+        var package = Assert.IsType<HouseAdPackage>(game.Runtime.Ads);
 
-            Assert.False(package.Options.Enabled);
-            Assert.Equal(0.5, package.Options.FillRate);
-        }
-        finally
-        {
-            Directory.Delete(content, recursive: true);
-        }
-    }
-
-    private sealed class TempFile : IDisposable
-    {
-        public TempFile(string text)
-        {
-            Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), Guid.NewGuid().ToString("N") + ".json");
-            File.WriteAllText(Path, text);
-        }
-
-        public string Path { get; }
-
-        public void Dispose() => File.Delete(Path);
+        Assert.False(package.Options.Enabled);
+        Assert.Equal(0.5, package.Options.FillRate);
     }
 }

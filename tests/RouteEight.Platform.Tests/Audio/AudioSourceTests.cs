@@ -2,6 +2,7 @@ using RouteEight.Platform.Audio;
 using RouteEight.Platform.Headless;
 using RouteEight.Platform.Resources;
 using RouteEight.Platform.Tests.Scenes;
+using RouteEight.TestKit;
 
 namespace RouteEight.Platform.Tests.Audio;
 
@@ -13,10 +14,10 @@ public sealed class AudioSourceTests
     /// <summary>A game with the one scene <paramref name="json"/>; its clips come from the fixture resources.</summary>
     private static (HeadlessGame Game, AudioSource Source) Start(string json, bool audioAvailable = true)
     {
-        using var content = new TempContent().With("Scenes/Sound.json", json);
+        using var content = new TempFolder().WithFolder("Scenes").With("Scenes/Sound.json", json);
         var options = new RuntimeOptions { ContentRoot = DataSceneGame.FixtureRoot, RethrowBehaviourFaults = true };
         var game = new HeadlessGame(options: options, audioAvailable: audioAvailable);
-        game.Runtime.Scenes.AddSource(new Platform.Scenes.DataSceneSource(content.Root, options.ComponentAssemblies));
+        game.Runtime.Scenes.AddSource(new Platform.Scenes.DataSceneSource(content.Path, options.ComponentAssemblies));
         Assert.True(game.Runtime.Scenes.LoadNow("Sound"), game.Runtime.Scenes.LastError);
         return (game, game.Scene.FindComponent<AudioSource>()!);
     }

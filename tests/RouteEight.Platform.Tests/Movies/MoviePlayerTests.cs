@@ -6,6 +6,7 @@ using RouteEight.Platform.Input;
 using RouteEight.Platform.Movies;
 using RouteEight.Platform.Rendering;
 using RouteEight.Platform.Tests.Scenes;
+using RouteEight.TestKit;
 
 namespace RouteEight.Platform.Tests.Movies;
 
@@ -13,19 +14,19 @@ public sealed class MoviePlayerTests : IDisposable
 {
     private const string Note = """{ "movie": "clip.mp4", "still": "clip.png", "seconds": 1.5, "width": 640, "height": 480, "framesPerSecond": 30 }""";
 
-    private readonly TempContent _content = new();
+    private readonly TempFolder _content = new TempFolder().WithFolder("Scenes");
 
     public MoviePlayerTests()
     {
         _content.With("Movies/clip.json", Note);
-        File.Copy(Path.Combine(AppContext.BaseDirectory, "Scenes/Fixtures/Resources/gameplay/pause-on.png"), Path.Combine(_content.Root, "Movies/clip.png"));
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "Scenes/Fixtures/Resources/gameplay/pause-on.png"), Path.Combine(_content.Path, "Movies/clip.png"));
     }
 
     public void Dispose() => _content.Dispose();
 
     private HeadlessGame Game()
     {
-        var game = new HeadlessGame(options: new RuntimeOptions { ContentRoot = _content.Root, RethrowBehaviourFaults = true });
+        var game = new HeadlessGame(options: new RuntimeOptions { ContentRoot = _content.Path, RethrowBehaviourFaults = true });
         game.Start("Empty", _ => { });
         return game;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using RouteEight.Platform.Headless;
 using RouteEight.Platform.Physics;
+using RouteEight.TestKit;
 
 namespace RouteEight.Platform.Tests.Physics;
 

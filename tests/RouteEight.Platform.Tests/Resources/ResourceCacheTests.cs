@@ -1,6 +1,7 @@
 using RouteEight.Platform.Headless;
 using RouteEight.Platform.Resources;
 using RouteEight.Platform.Tests.Scenes;
+using RouteEight.TestKit;
 
 // Not ".Resources": a namespace of that name would hide the engine's Resources namespace from the other tests.
 namespace RouteEight.Platform.Tests.ResourceLoading;
@@ -56,11 +57,11 @@ public sealed class ResourceCacheTests
     [Fact]
     public void Paths_NeverLeaveTheResourcesFolder()
     {
-        using var content = new TempContent()
+        using var content = new TempFolder().WithFolder("Scenes")
             .With("Resources/inside/x.ttf", "font")
             .With("secret.ttf", "font");
-        var game = Game(content.Root);
-        var outside = Path.Combine(content.Root, "secret");
+        var game = Game(content.Path);
+        var outside = Path.Combine(content.Path, "secret");
         var cases = new[] { "../secret", "inside/../../secret", "inside\\..\\..\\secret", outside, "/" + outside.TrimStart('/'), "", "inside/\0x" };
 
         foreach (var path in cases) Assert.Null(game.Runtime.Resources.Load<Font>(path));
@@ -141,8 +142,8 @@ public sealed class ResourceCacheTests
     [Fact]
     public void UnreadableFile_ReadsNullAndIsLogged()
     {
-        using var content = new TempContent().With("Resources/broken.png", "not a picture");
-        var game = Game(content.Root);
+        using var content = new TempFolder().WithFolder("Scenes").With("Resources/broken.png", "not a picture");
+        var game = Game(content.Path);
         Assert.Null(game.Runtime.Resources.Load<Texture>("broken"));
         Assert.Contains("Resource \"broken\" (Texture) could not be read.", game.Runtime.Log.Lines);
     }

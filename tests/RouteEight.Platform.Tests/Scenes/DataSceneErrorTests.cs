@@ -1,3 +1,5 @@
+using RouteEight.TestKit;
+
 namespace RouteEight.Platform.Tests.Scenes;
 
 public sealed class DataSceneErrorTests
@@ -66,9 +68,9 @@ public sealed class DataSceneErrorTests
     [MemberData(nameof(Cases))]
     public void BadData_StopsTheLoadWithOneMessageNamingFileObjectAndField(string problem, string scene, string? sharedTemplates, string[] fragments)
     {
-        using var content = new TempContent().With("Scenes/Good.json", """{ "objects": [ { "name": "Kept" } ] }""").With("Scenes/Bad.json", scene);
+        using var content = new TempFolder().WithFolder("Scenes").With("Scenes/Good.json", """{ "objects": [ { "name": "Kept" } ] }""").With("Scenes/Bad.json", scene);
         if (sharedTemplates is not null) content.With("Scenes/templates/Extra.json", sharedTemplates);
-        var game = DataSceneGame.Create(content.Root);
+        var game = DataSceneGame.Create(content.Path);
         if (sharedTemplates is null) DataSceneGame.Load(game, "Good");
         int logged = game.Runtime.Log.Lines.Count;
 
@@ -85,10 +87,10 @@ public sealed class DataSceneErrorTests
     [Fact]
     public void BadData_DestroysNothingOfTheRunningSceneAndBuildsNothingThatRuns()
     {
-        using var content = new TempContent()
+        using var content = new TempFolder().WithFolder("Scenes")
             .With("Scenes/Good.json", """{ "objects": [ { "name": "Kept", "components": [ { "type": "DataProbe" } ] } ] }""")
             .With("Scenes/Bad.json", """{ "objects": [ { "name": "Half", "components": [ { "type": "DataProbe" } ] }, { "id": "x", "components": [ { "type": "Nope" } ] } ] }""");
-        var game = DataSceneGame.Create(content.Root);
+        var game = DataSceneGame.Create(content.Path);
         var kept = DataSceneGame.Load(game, "Good").FindByName("Kept")!.GetComponent<DataProbe>()!;
 
         game.Runtime.Scenes.Load("Bad");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RouteEight.TestKit;
 
 namespace RouteEight.Platform.Tests.Scenes;
 
@@ -6,10 +7,10 @@ public sealed class DataSceneRepeatTests
 {
     private static Scene Load(string objects)
     {
-        var content = new TempContent()
+        var content = new TempFolder().WithFolder("Scenes")
             .With("Scenes/templates/Road.json", File.ReadAllText(Path.Combine(DataSceneGame.FixtureRoot, "Scenes", "templates", "Road.json")))
             .With("Scenes/Rows.json", "{ \"objects\": [ " + objects + " ] }");
-        using (content) return DataSceneGame.Load(DataSceneGame.Create(content.Root), "Rows");
+        using (content) return DataSceneGame.Load(DataSceneGame.Create(content.Path), "Rows");
     }
 
     [Fact]
@@ -44,8 +45,8 @@ public sealed class DataSceneRepeatTests
     [InlineData("""{ "id": "a", "repeat": [] }""", "object \"a\" field \"repeat\"", "expected")]
     public void BadRepeat_StopsTheLoadNamingTheObject(string objects, string where, string problem)
     {
-        using var content = new TempContent().With("Scenes/Rows.json", "{ \"objects\": [ " + objects + " ] }");
-        var game = DataSceneGame.Create(content.Root);
+        using var content = new TempFolder().WithFolder("Scenes").With("Scenes/Rows.json", "{ \"objects\": [ " + objects + " ] }");
+        var game = DataSceneGame.Create(content.Path);
         Assert.False(game.Runtime.Scenes.LoadNow("Rows"));
         Assert.Contains(where, game.Runtime.Scenes.LastError);
         Assert.Contains(problem, game.Runtime.Scenes.LastError);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using RouteEight.Platform.Audio;
+using RouteEight.TestKit;
 
 namespace RouteEight.Platform.Tests.Scenes;
 
@@ -65,7 +66,7 @@ public sealed class DataSceneTemplateTests
     [Fact]
     public void TemplateParts_AreNamedToTheSceneThroughTheirInstanceId()
     {
-        using var content = new TempContent()
+        using var content = new TempFolder().WithFolder("Scenes")
             .With("Scenes/templates/Road.json", File.ReadAllText(Path.Combine(DataSceneGame.FixtureRoot, "Scenes", "templates", "Road.json")))
             .With("Scenes/Uses.json", """
                 {
@@ -76,7 +77,7 @@ public sealed class DataSceneTemplateTests
                   ]
                 }
                 """);
-        var scene = DataSceneGame.Load(DataSceneGame.Create(content.Root), "Uses");
+        var scene = DataSceneGame.Load(DataSceneGame.Create(content.Path), "Uses");
         var watcher = scene.FindByName("Watcher")!.GetComponent<DataProbe>()!;
         var a = Root(scene, 0);
         var b = Root(scene, 1);

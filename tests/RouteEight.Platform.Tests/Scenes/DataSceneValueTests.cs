@@ -1,6 +1,7 @@
 using System.Numerics;
 using RouteEight.Platform.Audio;
 using RouteEight.Platform.Rendering;
+using RouteEight.TestKit;
 
 namespace RouteEight.Platform.Tests.Scenes;
 
@@ -123,10 +124,10 @@ public sealed class DataSceneValueTests
     [Fact]
     public void DisabledComponent_IsCreatedButNotActivatedOrStarted()
     {
-        using var content = new TempContent().With("Scenes/Off.json", """
+        using var content = new TempFolder().WithFolder("Scenes").With("Scenes/Off.json", """
             { "objects": [ { "name": "A", "components": [ { "type": "DataProbe", "Enabled": false } ] } ] }
             """);
-        var game = DataSceneGame.Create(content.Root);
+        var game = DataSceneGame.Create(content.Path);
         var probe = DataSceneGame.Load(game, "Off").FindComponent<DataProbe>()!;
         game.RunFrames(1);
 
@@ -138,14 +139,14 @@ public sealed class DataSceneValueTests
     [Fact]
     public void Meshes_AreBuiltFromPrimitivesAndAlikeOnesShared()
     {
-        using var content = new TempContent().With("Scenes/Shapes.json", """
+        using var content = new TempFolder().WithFolder("Scenes").With("Scenes/Shapes.json", """
             { "objects": [
               { "name": "A", "components": [ { "type": "MeshRenderer", "Mesh": { "primitive": "Box", "size": [2, 1, 4] } } ] },
               { "name": "B", "components": [ { "type": "MeshRenderer", "Mesh": { "primitive": "Box", "size": [2, 1, 4] } } ] },
               { "name": "C", "components": [ { "type": "MeshRenderer", "Mesh": { "primitive": "Cylinder", "radius": 0.5, "height": 0.3, "segments": 12 } } ] }
             ] }
             """);
-        var scene = DataSceneGame.Load(DataSceneGame.Create(content.Root), "Shapes");
+        var scene = DataSceneGame.Load(DataSceneGame.Create(content.Path), "Shapes");
         var mesh = (string name) => scene.FindByName(name)!.GetComponent<MeshRenderer>()!.Mesh!;
 
         Assert.Equal((new Vector3(-1, -0.5f, -2), new Vector3(1, 0.5f, 2)), (mesh("A").BoundsMin, mesh("A").BoundsMax));

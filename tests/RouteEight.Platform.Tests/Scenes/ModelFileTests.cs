@@ -1,5 +1,6 @@
 using System.Numerics;
 using RouteEight.Platform.Rendering;
+using RouteEight.TestKit;
 
 namespace RouteEight.Platform.Tests.Scenes;
 
@@ -14,8 +15,8 @@ public class ModelFileTests
     [Fact]
     public void ModelInASubfolder_IsReadOnceAndSharedByEveryRendererNamingIt()
     {
-        using var content = new TempContent().With("Models/cars/red.obj", Triangle).With("Scenes/Two.json", SceneNaming("cars/red"));
-        var game = DataSceneGame.Create(content.Root);
+        using var content = new TempFolder().WithFolder("Scenes").With("Models/cars/red.obj", Triangle).With("Scenes/Two.json", SceneNaming("cars/red"));
+        var game = DataSceneGame.Create(content.Path);
 
         var scene = DataSceneGame.Load(game, "Two");
 
@@ -39,8 +40,8 @@ public class ModelFileTests
     [MemberData(nameof(Refused))]
     public void BadModel_StopsTheLoadNamingFileObjectAndField(string problem, string model, string file, string expected)
     {
-        using var content = new TempContent().With("Models/cars/red.obj", file).With("Scenes/Two.json", SceneNaming(model));
-        var game = DataSceneGame.Create(content.Root);
+        using var content = new TempFolder().WithFolder("Scenes").With("Models/cars/red.obj", file).With("Scenes/Two.json", SceneNaming(model));
+        var game = DataSceneGame.Create(content.Path);
 
         Assert.False(game.Runtime.Scenes.LoadNow("Two"), problem);
 
@@ -52,9 +53,9 @@ public class ModelFileTests
     [Fact]
     public void ModelWithOtherKeys_IsRefused()
     {
-        using var content = new TempContent().With("Models/x.obj", Triangle)
+        using var content = new TempFolder().WithFolder("Scenes").With("Models/x.obj", Triangle)
             .With("Scenes/One.json", """{ "objects": [ { "id": "a", "components": [ { "type": "MeshRenderer", "Mesh": { "model": "x", "size": [1, 1, 1] } } ] } ] }""");
-        var game = DataSceneGame.Create(content.Root);
+        var game = DataSceneGame.Create(content.Path);
 
         Assert.False(game.Runtime.Scenes.LoadNow("One"));
         Assert.Contains("{ \"model\": \"name\" } alone", game.Runtime.Scenes.LastError);

@@ -1,7 +1,11 @@
+using RouteEight.Platform.Headless;
 using RouteEight.Platform.Scenes;
+using RouteEight.Platform.Tests.Core;
+using RouteEight.TestKit;
 
 namespace RouteEight.Platform.Tests.Scenes;
 
+/// <summary>Loading scenes registered in code and scenes read from data: when a load takes effect, by name or build index, in the background, and how it fails.</summary>
 public sealed class SceneLoadingTests
 {
     [Fact]
@@ -77,10 +81,10 @@ public sealed class SceneLoadingTests
     [Fact]
     public void BackgroundLoadOfBadData_EndsDoneWithTheMessageAndKeepsTheScene()
     {
-        using var content = new TempContent()
+        using var content = new TempFolder().WithFolder("Scenes")
             .With("Scenes/Good.json", """{ "objects": [ { "name": "Kept" } ] }""")
             .With("Scenes/Bad.json", """{ "objects": [ { "name": "Kept", "tag": 5 } ] }""");
-        var game = DataSceneGame.Create(content.Root);
+        var game = DataSceneGame.Create(content.Path);
         DataSceneGame.Load(game, "Good");
 
         var op = game.Runtime.Scenes.LoadInBackground("Bad");
@@ -129,17 +133,115 @@ public sealed class SceneLoadingTests
     [InlineData("[\n\"Good\"\n", "Scenes/build.json: line 3")]
     public void BrokenBuildList_StopsTheInstallWithOneMessage(string buildList, string fragment)
     {
-        using var content = new TempContent().With("Scenes/Good.json", "{}").With("Scenes/build.json", buildList);
-        var ex = Assert.Throws<SceneLoadException>(() => DataSceneGame.Create(content.Root));
+        using var content = new TempFolder().WithFolder("Scenes").With("Scenes/Good.json", "{}").With("Scenes/build.json", buildList);
+        var ex = Assert.Throws<SceneLoadException>(() => DataSceneGame.Create(content.Path));
         Assert.Contains(fragment, ex.Message);
     }
 
     [Fact]
     public void NoBuildList_LeavesTheListEmptyAndScenesLoadableByName()
     {
-        using var content = new TempContent().With("Scenes/Only.json", """{ "objects": [ { "name": "A" } ] }""");
-        var game = DataSceneGame.Create(content.Root);
+        using var content = new TempFolder().WithFolder("Scenes").With("Scenes/Only.json", """{ "objects": [ { "name": "A" } ] }""");
+        var game = DataSceneGame.Create(content.Path);
         Assert.Empty(game.Runtime.Scenes.BuildList);
         Assert.Equal(-1, DataSceneGame.Load(game, "Only").BuildIndex);
+    }
+
+    [Fact]
+    public void LoadByName_TakesEffectAfterTheCurrentFrame_AndDestroysTheOldObjects()
+    {
+        var game = new HeadlessGame();
+        game.Runtime.Scenes.Register("Next", scene => scene.CreateObject("Newcomer"));
+        var first = game.Start("First", scene => scene.CreateObject("Old").AddComponent<CallbackProbe>());
+        var old = first.FindByName("Old")!;
+        var probe = old.GetComponent<CallbackProbe>()!;
+
+        game.Runtime.Scenes.Load("Next");
+        Assert.Equal("First", game.Runtime.Scenes.ActiveName);
+        Assert.False(old.IsDestroyed);
+
+        game.RunFrames(1);
+
+        Assert.Equal("Next", game.Runtime.Scenes.ActiveName);
+        Assert.True(old.IsDestroyed);
+        Assert.Contains("?.Destroyed", probe.Journal);
+        Assert.Null(game.Scene.FindByName("Old"));
+        Assert.NotNull(game.Scene.FindByName("Newcomer"));
+    }
+
+    [Fact]
+    public void SceneLoadedBeforeTheFirstFrame_SeesTheScreenSizeWhenItsObjectsAreCreated()
+    {
+        var game = new HeadlessGame(1280, 720);
+        var scene = game.Start("First", s => s.CreateObject("Probe").AddComponent<ScreenSizeProbe>());
+
+        Assert.Equal(new System.Numerics.Vector2(1280, 720), scene.FindComponent<ScreenSizeProbe>()!.AtCreation);
+    }
+
+    [Fact]
+    public void LoadByBuildIndex_UsesTheBuildList()
+    {
+        var game = new HeadlessGame();
+        game.Runtime.Scenes.Register("Zero", _ => { });
+        game.Runtime.Scenes.Register("One", _ => { });
+        game.Runtime.Scenes.SetBuildList(new[] { "Zero", "One" });
+        game.Start("Zero", _ => { });
+
+        game.Runtime.Scenes.Load(1);
+        game.RunFrames(1);
+
+        Assert.Equal("One", game.Runtime.Scenes.ActiveName);
+        Assert.Equal(1, game.Scene.BuildIndex);
+    }
+
+    [Fact]
+    public void UnknownScene_KeepsTheRunningSceneAndReportsOneMessage()
+    {
+        var game = new HeadlessGame();
+        game.Start("Here", scene => scene.CreateObject("Stay"));
+
+        var op = game.Runtime.Scenes.Load("Nowhere");
+        game.RunFrames(2);
+
+        Assert.Equal("Here", game.Runtime.Scenes.ActiveName);
+        Assert.NotNull(game.Scene.FindByName("Stay"));
+        Assert.True(op.IsDone);
+        Assert.Contains("Nowhere", op.Error);
+        Assert.Single(game.Runtime.Log.Lines, l => l.Contains("Nowhere"));
+    }
+
+    [Fact]
+    public void BackgroundLoad_ReportsProgressThenTakesOver()
+    {
+        var game = new HeadlessGame();
+        game.Runtime.Scenes.Register("Later", scene => scene.CreateObject("Arrived"));
+        game.Start("Now", _ => { });
+
+        var op = game.Runtime.Scenes.LoadInBackground("Later");
+        Assert.False(op.IsDone);
+        game.RunFrames(1);
+        Assert.False(op.IsDone);
+        Assert.InRange(op.Progress, 0.01f, 0.99f);
+        Assert.Equal("Now", game.Runtime.Scenes.ActiveName);
+        game.RunFrames(1);
+
+        Assert.True(op.IsDone);
+        Assert.Equal(1f, op.Progress);
+        Assert.Equal("Later", game.Runtime.Scenes.ActiveName);
+    }
+
+    [Fact]
+    public void FindByTag_SeesOnlyActiveObjects()
+    {
+        var game = new HeadlessGame();
+        game.Start("S", scene =>
+        {
+            var hidden = scene.CreateObject("Hidden");
+            hidden.Tag = "Player";
+            hidden.SetActive(false);
+            scene.CreateObject("Shown").Tag = "Player";
+        });
+
+        Assert.Equal("Shown", game.Scene.FindByTag("Player")!.Name);
     }
 }

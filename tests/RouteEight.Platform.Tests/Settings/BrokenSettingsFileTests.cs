@@ -1,5 +1,6 @@
 using System.Text;
 using RouteEight.Platform.Settings;
+using RouteEight.TestKit;
 
 namespace RouteEight.Platform.Tests.Settings;
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using RouteEight.Platform.Settings;
 using RouteEight.SettingsWriter;
+using RouteEight.TestKit;
 
 namespace RouteEight.Platform.Tests.Settings;
 

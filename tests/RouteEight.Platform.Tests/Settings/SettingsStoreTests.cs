@@ -1,4 +1,5 @@
 using RouteEight.Platform.Settings;
+using RouteEight.TestKit;
 
 namespace RouteEight.Platform.Tests.Settings;
 

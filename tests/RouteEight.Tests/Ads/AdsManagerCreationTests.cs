@@ -1,5 +1,6 @@
 using RouteEight.Ads;
 using RouteEight.Platform.Headless;
+using RouteEight.TestKit;
 
 namespace RouteEight.Tests.Ads;
 
@@ -14,7 +15,7 @@ public sealed class AdsManagerCreationTests : IDisposable
 
     public AdsManagerCreationTests()
     {
-        AdsManager.Instance = null;
+        ClassWideState.Reset();
         _game.Runtime.Ads = _ads;
         _game.Runtime.Scenes.Register("Intro", scene =>
         {
@@ -24,7 +25,7 @@ public sealed class AdsManagerCreationTests : IDisposable
         _game.Runtime.Scenes.Register("Empty", _ => { });
     }
 
-    public void Dispose() => AdsManager.Instance = null;
+    public void Dispose() => ClassWideState.Reset();
 
     [Fact]
     public void Creation_InitialisesThePackage_SetsADetachedInstance_AndRequestsFourLoadsInOrder()

@@ -1,9 +1,8 @@
 using RouteEight.Ads;
-using RouteEight.Packages;
 using RouteEight.Packages.Ads;
-using RouteEight.Platform;
 using RouteEight.Platform.Ads;
 using RouteEight.Platform.Headless;
+using RouteEight.TestKit;
 
 namespace RouteEight.Tests.Ads;
 
@@ -15,15 +14,13 @@ public sealed class AdsManagerHouseAdsTests : IDisposable
 
     public AdsManagerHouseAdsTests()
     {
-        AdsManager.Instance = null;
-        _game = new HeadlessGame(options: PackageSet.Install(
-            new RuntimeOptions { RethrowBehaviourFaults = true },
-            new AdsOptions { FillRate = 1, LoadLatencySeconds = 1, CloseDelaySeconds = 2, Seed = 5 }));
+        ClassWideState.Reset();
+        _game = ShippedGame.Bare(ads: new AdsOptions { FillRate = 1, LoadLatencySeconds = 1, CloseDelaySeconds = 2, Seed = 5 });
         _game.Start("GamePlay", scene => scene.CreateObject("AdsManager").AddComponent<AdsManager>());
         _package = (HouseAdPackage)_game.Runtime.Ads;
     }
 
-    public void Dispose() => AdsManager.Instance = null;
+    public void Dispose() => ClassWideState.Reset();
 
     [Fact]
     public void LevelOutcomeInterstitial_ShowsThePreloadedAdMobAd_OverAFrozenGame_AndLoadsTheNextOne()

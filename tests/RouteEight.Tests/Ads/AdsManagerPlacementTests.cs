@@ -1,4 +1,5 @@
 using RouteEight.Ads;
+using RouteEight.TestKit;
 
 namespace RouteEight.Tests.Ads;
 
@@ -10,7 +11,7 @@ public sealed class AdsManagerPlacementTests : IDisposable
 
     public AdsManagerPlacementTests() => _ads = _game.Ads;
 
-    public void Dispose() => AdsManager.Instance = null;
+    public void Dispose() => ClassWideState.Reset();
 
     public static TheoryData<string, string, string[]> Placements => new()
     {

@@ -1,7 +1,7 @@
 using RouteEight.Ads;
 using RouteEight.Platform;
 using RouteEight.Platform.Headless;
-using RouteEight.Platform.Scenes;
+using RouteEight.TestKit;
 using RouteEight.Tests.Level;
 
 namespace RouteEight.Tests.Ads;
@@ -10,9 +10,9 @@ namespace RouteEight.Tests.Ads;
 [Collection(ClassWideFields.Name)]
 public sealed class AdsSceneDataTests : IDisposable
 {
-    public AdsSceneDataTests() => AdsManager.Instance = null;
+    public AdsSceneDataTests() => ClassWideState.Reset();
 
-    public void Dispose() => AdsManager.Instance = null;
+    public void Dispose() => ClassWideState.Reset();
 
     [Fact]
     public void SceneFile_WithAnAdsManagerObject_SetsInstanceBeforeTheFirstFrame_AndReloadsRequestFourLoadsAgain()
@@ -25,12 +25,9 @@ public sealed class AdsSceneDataTests : IDisposable
                   { "id": "buttons", "components": [ { "type": "ScriptManager" } ] }
                 ] }
                 """);
-        var options = new RuntimeOptions { ContentRoot = content.Path, RethrowBehaviourFaults = true };
-        options.ComponentAssemblies.Add(GameAssembly.Assembly);
-        var game = new HeadlessGame(options: options);
+        var game = ShippedGame.Start(ShippedGame.Options(content.Path));
         var ads = new RecordingAdPackage();
         game.Runtime.Ads = ads;
-        DataScenes.Install(game.Runtime);
 
         Assert.True(game.Runtime.Scenes.LoadNow("Intro"), game.Runtime.Scenes.LastError);
         var service = AdsManager.Instance;

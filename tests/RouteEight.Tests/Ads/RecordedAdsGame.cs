@@ -1,6 +1,7 @@
 using RouteEight.Ads;
 using RouteEight.Platform;
 using RouteEight.Platform.Headless;
+using RouteEight.TestKit;
 
 namespace RouteEight.Tests.Ads;
 
@@ -12,7 +13,7 @@ public sealed class RecordedAdsGame
 {
     public RecordedAdsGame(Action<Scene>? build = null, Action<HeadlessGame>? beforeLoad = null)
     {
-        AdsManager.Instance = null;
+        ClassWideState.Reset();
         Game = new HeadlessGame();
         Game.Runtime.Ads = Ads;
         beforeLoad?.Invoke(Game);

@@ -1,5 +1,6 @@
 using RouteEight.Ads;
 using RouteEight.Platform.Headless;
+using RouteEight.TestKit;
 
 namespace RouteEight.Tests.Ads;
 
@@ -29,7 +30,7 @@ public sealed class ScriptManagerTests : IDisposable
         _ads.VexelClient.RewardedReady = true;
     }
 
-    public void Dispose() => AdsManager.Instance = null;
+    public void Dispose() => ClassWideState.Reset();
 
     public static TheoryData<string, string[]> Forwards => new()
     {

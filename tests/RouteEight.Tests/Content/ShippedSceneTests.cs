@@ -1,38 +1,36 @@
 using System.Numerics;
-using RouteEight.Packages;
 using RouteEight.Platform;
 using RouteEight.Platform.Headless;
 using RouteEight.Platform.Rendering;
 using RouteEight.Platform.Scenes;
+using RouteEight.TestKit;
+using RouteEight.Tests.WindowCheck;
 
 namespace RouteEight.Tests.Content;
 
 /// <summary>Every scene the game ships builds without a load error, whoever added it.</summary>
 public sealed class ShippedSceneTests
 {
-    private static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "Content");
-
     public static TheoryData<string> ShippedScenes()
     {
         var data = new TheoryData<string>();
-        foreach (var name in new DataSceneSource(ContentRoot, Array.Empty<System.Reflection.Assembly>()).SceneNames()) data.Add(name);
+        foreach (var name in new DataSceneSource(ShippedGame.Content, Array.Empty<System.Reflection.Assembly>()).SceneNames()) data.Add(name);
         return data;
     }
 
-    private static HeadlessGame ShippedGame()
+    // A behaviour that throws is logged, as for the player: this checks the data, not the behaviours.
+    private static HeadlessGame Shipped()
     {
-        var options = new RuntimeOptions { ContentRoot = ContentRoot };
-        options.ComponentAssemblies.Add(GameAssembly.Assembly);
-        var game = new HeadlessGame(options: PackageSet.Install(options));
-        DataScenes.Install(game.Runtime);
-        return game;
+        var options = ShippedGame.Options();
+        options.RethrowBehaviourFaults = false;
+        return ShippedGame.Start(options);
     }
 
     [Theory]
     [MemberData(nameof(ShippedScenes))]
     public void ShippedScene_LoadsWithoutErrorOrAMissingResource(string name)
     {
-        var game = ShippedGame();
+        var game = Shipped();
         Assert.True(game.Runtime.Scenes.LoadNow(name), game.Runtime.Scenes.LastError);
         Assert.Equal(name, game.Runtime.Scenes.ActiveName);
         Assert.DoesNotContain(game.Runtime.Log.Lines, l => l.StartsWith("Resource \"", StringComparison.Ordinal));
@@ -41,7 +39,7 @@ public sealed class ShippedSceneTests
     [Fact]
     public void ShippedBuildList_NamesShippedScenesStartingWithTheFirstScreen()
     {
-        var game = ShippedGame();
+        var game = Shipped();
         Assert.NotEmpty(game.Runtime.Scenes.BuildList);
         game.Runtime.Scenes.Load(0);
         game.RunFrames(1);
@@ -51,10 +49,10 @@ public sealed class ShippedSceneTests
     [Fact]
     public void TestSceneData_BuildsWhatTheCodeBuiltTestSceneBuilds()
     {
-        var fromData = ShippedGame();
-        Assert.True(fromData.Runtime.Scenes.LoadNow(RouteEight.Testing.TestScene.Name), fromData.Runtime.Scenes.LastError);
+        var fromData = Shipped();
+        Assert.True(fromData.Runtime.Scenes.LoadNow(TestScene.Name), fromData.Runtime.Scenes.LastError);
         var fromCode = new HeadlessGame();
-        fromCode.Start("Code", RouteEight.Testing.TestScene.Build);
+        fromCode.Start("Code", TestScene.Build);
 
         foreach (var expected in fromCode.Scene.Objects)
         {
@@ -71,6 +69,6 @@ public sealed class ShippedSceneTests
                 Assert.Equal((renderer.Mesh!.BoundsMin, renderer.Mesh.BoundsMax, renderer.Mesh.TriangleCount), (other.Mesh!.BoundsMin, other.Mesh.BoundsMax, other.Mesh.TriangleCount));
             }
         }
-        Assert.Equal(RouteEight.Testing.TestScene.Sky, fromData.Runtime.Render.Settings.SkyColor);
+        Assert.Equal(TestScene.Sky, fromData.Runtime.Render.Settings.SkyColor);
     }
 }

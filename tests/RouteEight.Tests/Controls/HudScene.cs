@@ -1,7 +1,6 @@
 using RouteEight.Level;
-using RouteEight.Packages;
-using RouteEight.Platform;
 using RouteEight.Platform.Headless;
+using RouteEight.TestKit;
 using RouteEight.World;
 
 namespace RouteEight.Tests.Controls;
@@ -11,9 +10,8 @@ internal static class HudScene
 {
     public static HeadlessGame Start(int width = 1280, int height = 720)
     {
-        GameGUI.levelCompleted = false;
-        GameGUI.isCrashed = false;
-        var game = new HeadlessGame(width, height, PackageSet.Install(new RuntimeOptions { RethrowBehaviourFaults = true }));
+        ClassWideState.Reset();
+        var game = ShippedGame.Bare(width: width, height: height);
         game.Runtime.Settings.SetString("Steering", "button");
         game.Start("GamePlay", scene =>
         {

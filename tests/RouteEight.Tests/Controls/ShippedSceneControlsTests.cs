@@ -1,7 +1,7 @@
 using RouteEight.Controls;
 using RouteEight.Platform.Input;
 using RouteEight.Tests.Ads;
-using RouteEight.Tests.Levels;
+using RouteEight.Tests.Level;
 
 namespace RouteEight.Tests.Controls;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using RouteEight.Level;
 using RouteEight.Platform;
 using RouteEight.Platform.Settings;
+using RouteEight.TestKit;
 using RouteEight.Tests.Ads;
 
 namespace RouteEight.Tests.Level;
@@ -82,7 +83,7 @@ public class GameGUIOutcomeTests
     [Fact]
     public void CompletingALevelOpenedWithTheTestFlag_UnlocksTheLevelAfterTheSample()
     {
-        LevelPlayScene.ResetClassWideState();
+        ClassWideState.Reset();
         var setup = LevelSetupScene.Start(2, configure: s =>
         {
             s.Vehicle.AddComponent<GameGUI>();

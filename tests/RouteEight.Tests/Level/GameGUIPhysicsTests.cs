@@ -1,9 +1,9 @@
 using System.Numerics;
 using RouteEight.Level;
-using RouteEight.Packages;
 using RouteEight.Platform;
 using RouteEight.Platform.Headless;
 using RouteEight.Platform.Physics;
+using RouteEight.TestKit;
 using RouteEight.Tests.Ads;
 
 namespace RouteEight.Tests.Level;
@@ -19,8 +19,8 @@ public class GameGUIPhysicsTests
     [InlineData("levelcomplete", true, 1.0)]
     public void DrivingIntoATaggedThing_DecidesTheLevelAfterItsDelay(string tag, bool volume, double delay)
     {
-        LevelPlayScene.ResetClassWideState();
-        var game = new HeadlessGame(options: PackageSet.Install(new RuntimeOptions { RethrowBehaviourFaults = true }));
+        ClassWideState.Reset();
+        var game = ShippedGame.Bare();
         RigidBody vehicle = null!;
         FirstTouchClock clock = null!;
         game.Start("GamePlay", scene =>

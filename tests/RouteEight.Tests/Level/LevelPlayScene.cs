@@ -1,12 +1,12 @@
 using System.Numerics;
 using RouteEight.Ads;
 using RouteEight.Level;
-using RouteEight.Packages;
 using RouteEight.Packages.CarControls;
 using RouteEight.Platform;
 using RouteEight.Platform.Gui;
 using RouteEight.Platform.Headless;
 using RouteEight.Platform.Physics;
+using RouteEight.TestKit;
 using RouteEight.Tests.Ads;
 
 namespace RouteEight.Tests.Level;
@@ -45,8 +45,8 @@ public sealed class LevelPlayScene
     /// <summary>Resets the class-wide fields, then builds the scene and runs its first frame.</summary>
     public static LevelPlayScene Start(Action<Runtime>? beforeLoad = null, RuntimeOptions? options = null, Action<Scene>? addToScene = null)
     {
-        ResetClassWideState();
-        var game = new HeadlessGame(1280, 720, PackageSet.Install(options ?? new RuntimeOptions { RethrowBehaviourFaults = true }));
+        ClassWideState.Reset();
+        var game = ShippedGame.Bare(options);
         var ads = new RecordingAdPackage();
         ads.AdMobClient.InterstitialReady = true;
         game.Runtime.Ads = ads;
@@ -60,14 +60,6 @@ public sealed class LevelPlayScene
         });
         game.RunFrames(1);
         return new LevelPlayScene(game, ads);
-    }
-
-    public static void ResetClassWideState()
-    {
-        GameGUI.levelCompleted = false;
-        GameGUI.isCrashed = false;
-        CarControlCanvas.ShowControlChangers = false;
-        AdsManager.Instance = null;
     }
 
     private static void Build(Scene scene)

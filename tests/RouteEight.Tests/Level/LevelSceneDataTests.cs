@@ -1,8 +1,7 @@
 using RouteEight.Level;
-using RouteEight.Packages;
 using RouteEight.Platform;
 using RouteEight.Platform.Headless;
-using RouteEight.Platform.Scenes;
+using RouteEight.TestKit;
 using RouteEight.Tests.Ads;
 
 namespace RouteEight.Tests.Level;
@@ -41,15 +40,11 @@ public class LevelSceneDataTests
     [Fact]
     public void SceneData_SetsTheLevelBehavioursFieldsByTheirNames()
     {
-        LevelPlayScene.ResetClassWideState();
+        ClassWideState.Reset();
         using var content = new TempFolder()
             .With("Scenes/build.json", """["GamePlay"]""")
             .With("Scenes/GamePlay.json", Scene);
-        var options = new RuntimeOptions { ContentRoot = content.Path, RethrowBehaviourFaults = true };
-        options.ComponentAssemblies.Add(GameAssembly.Assembly);
-        var game = new HeadlessGame(options: PackageSet.Install(options));
-        DataScenes.Install(game.Runtime);
-        Assert.True(game.Runtime.Scenes.LoadNow("GamePlay"), game.Runtime.Scenes.LastError);
+        var game = ShippedGame.Load("GamePlay", ShippedGame.Options(content.Path));
         game.RunFrames(2);
 
         var scene = game.Runtime.Scene;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using RouteEight.Level;
-using RouteEight.Packages;
 using RouteEight.Platform;
 using RouteEight.Platform.Headless;
+using RouteEight.TestKit;
 
 namespace RouteEight.Tests.Level;
 
@@ -50,7 +50,7 @@ public sealed class LevelSetupScene
     /// <summary>Builds the scene with "level" = <paramref name="level"/> (none when 0) and runs its first frame.</summary>
     public static LevelSetupScene Start(int level, bool guardsActive = true, Action<LevelSetupScene>? configure = null)
     {
-        var game = new HeadlessGame(options: PackageSet.Install(new RuntimeOptions { RethrowBehaviourFaults = true }));
+        var game = ShippedGame.Bare();
         if (level != 0) game.Runtime.Settings.SetInt("level", level);
         var setup = new LevelSetupScene(game);
         game.Start("GamePlay", scene => setup.Build(scene, guardsActive, configure));

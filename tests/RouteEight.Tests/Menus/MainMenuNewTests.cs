@@ -2,6 +2,7 @@ using RouteEight.Menus;
 using RouteEight.Platform.Gui;
 using RouteEight.Platform.Settings;
 using RouteEight.Progress;
+using RouteEight.TestKit;
 using RouteEight.Tests.Ads;
 using RouteEight.Tests.Level;
 

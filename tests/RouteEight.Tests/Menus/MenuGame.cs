@@ -1,13 +1,12 @@
 using RouteEight.Ads;
 using RouteEight.Level;
 using RouteEight.Menus;
-using RouteEight.Packages;
-using RouteEight.Packages.CarControls;
 using RouteEight.Platform;
 using RouteEight.Platform.Gui;
 using RouteEight.Platform.Headless;
 using RouteEight.Platform.Input;
 using RouteEight.Platform.Scenes;
+using RouteEight.TestKit;
 using RouteEight.Tests.Ads;
 
 namespace RouteEight.Tests.Menus;
@@ -18,22 +17,12 @@ namespace RouteEight.Tests.Menus;
 /// </summary>
 public sealed class MenuGame
 {
-    public static string ShippedContent => Path.Combine(AppContext.BaseDirectory, "Content");
-
     public MenuGame(string? settingsPath = null, string? contentRoot = null)
     {
-        ResetClassWideState();
-        var options = new RuntimeOptions
-        {
-            ContentRoot = contentRoot ?? ShippedContent,
-            SettingsPath = settingsPath,
-            RethrowBehaviourFaults = true,
-        };
-        options.ComponentAssemblies.Add(GameAssembly.Assembly);
-        Game = new HeadlessGame(1280, 720, PackageSet.Install(options));
+        ClassWideState.Reset();
+        Game = ShippedGame.Start(ShippedGame.Options(contentRoot, settingsPath));
         Ads = new RecordingAdPackage();
         Game.Runtime.Ads = Ads;
-        DataScenes.Install(Game.Runtime);
     }
 
     public HeadlessGame Game { get; }
@@ -51,15 +40,6 @@ public sealed class MenuGame
     public bool RunUntil(Func<bool> condition, int maxFrames = 60 * 600) => Game.RunUntil(condition, maxFrames);
 
     public string ActiveScene => Runtime.Scenes.ActiveName;
-
-    public static void ResetClassWideState()
-    {
-        MainMenuNew.IsSound = true;
-        GameGUI.levelCompleted = false;
-        GameGUI.isCrashed = false;
-        CarControlCanvas.ShowControlChangers = false;
-        AdsManager.Instance = null;
-    }
 
     /// <summary>Loads the scene at once and runs its first frame.</summary>
     public MenuGame Open(string scene)

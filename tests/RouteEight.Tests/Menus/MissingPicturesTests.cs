@@ -1,6 +1,7 @@
 using RouteEight.Menus;
 using RouteEight.Platform.Gui;
 using RouteEight.Progress;
+using RouteEight.TestKit;
 using RouteEight.Tests.Ads;
 using RouteEight.Tests.Level;
 
@@ -15,7 +16,7 @@ public sealed class MissingPicturesTests
     {
         using var content = new TempFolder().With("Scenes/build.json", """["MainMenuScene", "levelmanue"]""");
         foreach (var scene in new[] { "MainMenuScene", "levelmanue" })
-            content.With($"Scenes/{scene}.json", File.ReadAllText(Path.Combine(MenuGame.ShippedContent, "Scenes", scene + ".json")));
+            content.With($"Scenes/{scene}.json", File.ReadAllText(Path.Combine(ShippedGame.Content, "Scenes", scene + ".json")));
         var game = new MenuGame(contentRoot: content.Path).Open(SceneNames.MainMenu);
         Assert.Empty(game.DrawList.Commands);
 

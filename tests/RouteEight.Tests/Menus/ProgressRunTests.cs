@@ -1,6 +1,7 @@
 using RouteEight.Level;
 using RouteEight.Menus;
 using RouteEight.Platform.Gui;
+using RouteEight.TestKit;
 using RouteEight.Tests.Ads;
 using RouteEight.Tests.Level;
 

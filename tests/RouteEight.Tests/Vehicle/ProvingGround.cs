@@ -1,7 +1,7 @@
 using System.Numerics;
 using RouteEight.Platform;
 using RouteEight.Platform.Headless;
-using RouteEight.Platform.Scenes;
+using RouteEight.TestKit;
 using RouteEight.Vehicle;
 
 namespace RouteEight.Tests.Vehicle;
@@ -34,11 +34,7 @@ internal static class ProvingGround
     public static (HeadlessGame Game, VehicleController Bus) Start(Vector3 position, float yawDegrees = 0f,
         Action<VehicleController>? driver = null, Quaternion? tilt = null)
     {
-        var options = new RuntimeOptions { RethrowBehaviourFaults = true };
-        options.ComponentAssemblies.Add(GameAssembly.Assembly);
-        var game = new HeadlessGame(options: options);
-        DataScenes.Install(game.Runtime);
-        if (!game.Runtime.Scenes.LoadNow(SceneName)) throw new InvalidOperationException(game.Runtime.Scenes.LastError);
+        var game = ShippedGame.Load(SceneName);
 
         var bus = game.Runtime.Scene.FindComponent<VehicleController>()!;
         bus.Transform.Position = position;

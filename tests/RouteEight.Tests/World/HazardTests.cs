@@ -6,6 +6,7 @@ using RouteEight.Platform.Headless;
 using RouteEight.Platform.Movement;
 using RouteEight.Platform.Physics;
 using RouteEight.Platform.Resources;
+using RouteEight.TestKit;
 using RouteEight.Tests.Ads;
 using RouteEight.Tests.Level;
 using RouteEight.World;
@@ -22,7 +23,7 @@ public class HazardTests
     [InlineData("trafic", false)]
     public void FallingObstacle_FailsTheAttemptWhenItLandsOnGround(string tag, bool fails)
     {
-        LevelPlayScene.ResetClassWideState();
+        ClassWideState.Reset();
         var game = new HeadlessGame();
         game.Start("GamePlay", scene =>
         {
@@ -41,7 +42,7 @@ public class HazardTests
     [Fact]
     public void FallingObstacle_LandingAfterTheFinishWasReached_StillSetsTheFailure()
     {
-        LevelPlayScene.ResetClassWideState();
+        ClassWideState.Reset();
         var game = new HeadlessGame();
         game.Start("GamePlay", scene =>
         {

@@ -1,19 +1,16 @@
 using RouteEight.Platform;
 using RouteEight.Platform.Headless;
 using RouteEight.Platform.Rendering;
-using RouteEight.Platform.Scenes;
-using RouteEight.Testing;
+using RouteEight.TestKit;
+using RouteEight.WindowCheck;
 
-namespace RouteEight.Tests.Testing;
+namespace RouteEight.Tests.WindowCheck;
 
 public class ClickCounterTests
 {
     private static (HeadlessGame Game, ClickCounter Counter) StartTestScene(int storedClicks = 0)
     {
-        var options = new RuntimeOptions { RethrowBehaviourFaults = true };
-        options.ComponentAssemblies.Add(GameAssembly.Assembly);
-        var game = new HeadlessGame(1280, 720, options);
-        DataScenes.Install(game.Runtime);
+        var game = ShippedGame.Start();
         if (storedClicks != 0) game.Runtime.Settings.SetInt(ClickCounter.SettingsKey, storedClicks);
         Assert.True(game.Runtime.Scenes.LoadNow("TestScene"), game.Runtime.Scenes.LastError);
         return (game, game.Scene.FindComponent<ClickCounter>()!);

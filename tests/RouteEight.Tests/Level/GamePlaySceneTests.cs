@@ -2,7 +2,7 @@ using System.Numerics;
 using RouteEight.Level;
 using RouteEight.Tests.Ads;
 
-namespace RouteEight.Tests.Levels;
+namespace RouteEight.Tests.Level;
 
 /// <summary>The shipped gameplay scene: it loads, and each level switches on only its own groups and places the bus.</summary>
 [Collection(ClassWideFields.Name)]

@@ -2,12 +2,14 @@ using RouteEight.Platform;
 using RouteEight.Platform.Gui;
 using RouteEight.Platform.Rendering;
 
-namespace RouteEight.Testing;
+namespace RouteEight.WindowCheck;
 
 /// <summary>
-/// A GUI button that counts its clicks, shows "Clicks: N" and logs the same line at each click.
-/// The count is kept in the settings, so it goes on from where the last run left it once the
-/// program has saved them (it does when the window closes).
+/// The button of the window-check scene (Content/Scenes/TestScene.json, which the window opens on
+/// to show that drawing, clicks and saved settings work on this machine): it counts its clicks,
+/// shows "Clicks: N" and logs the same line at each click. The count is kept in the settings, so
+/// it goes on from where the last run left it once the program has saved them (it does when the
+/// window closes).
 /// </summary>
 public sealed class ClickCounter : Behaviour
 {

@@ -1,10 +1,11 @@
 using System.Numerics;
+using RouteEight.Platform;
 using RouteEight.Platform.Physics;
 
-namespace RouteEight.Platform.Tests.Physics;
+namespace RouteEight.TestKit;
 
 /// <summary>A 1000 kg box on four wheel colliders, the shape of a small car.</summary>
-internal sealed class WheeledBox
+public sealed class WheeledBox
 {
     public const float Radius = 0.35f;
     public const float Travel = 0.3f;

@@ -3,7 +3,7 @@ using RouteEight.Platform;
 using RouteEight.Platform.Headless;
 using RouteEight.Platform.Input;
 
-namespace RouteEight.Tests.Levels;
+namespace RouteEight.Tests.Level;
 
 /// <summary>
 /// A driver that holds the arrow keys the way a player would: it steers toward a point a little

@@ -3,7 +3,7 @@ using System.Numerics;
 using System.Text;
 using RouteEight.Platform.Input;
 
-namespace RouteEight.Tests.Levels;
+namespace RouteEight.Tests.Level;
 
 /// <summary>
 /// A recorded drive: the driving keys held in every frame, run-length coded one line per run

@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 using RouteEight.Level;
 using RouteEight.Tests.Ads;
 
-namespace RouteEight.Tests.Levels;
+namespace RouteEight.Tests.Level;
 
 /// <summary>Level 1 of the shipped scene driven with the arrow keys: the finish, the lake and the clock.</summary>
 [Collection(ClassWideFields.Name)]
@@ -40,7 +40,7 @@ public class LevelOneDriveTests
     [Fact]
     public void LevelOne_GoldenRun_EndsWhereAndWhenItWasRecorded()
     {
-        var recording = KeyRecording.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Levels", GoldenFile)));
+        var recording = KeyRecording.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Level", GoldenFile)));
         var drive = LevelDrive.Start(1);
 
         drive.Replay(recording);

@@ -1,14 +1,11 @@
-using RouteEight.Controls;
 using RouteEight.Level;
-using RouteEight.Packages;
 using RouteEight.Packages.Ads;
 using RouteEight.Platform;
 using RouteEight.Platform.Headless;
-using RouteEight.Platform.Scenes;
-using RouteEight.Tests.Level;
+using RouteEight.TestKit;
 using RouteEight.Vehicle;
 
-namespace RouteEight.Tests.Levels;
+namespace RouteEight.Tests.Level;
 
 /// <summary>
 /// The shipped gameplay scene on a 1280 × 720 headless screen, started at a chosen level the way
@@ -38,12 +35,8 @@ public sealed class ShippedGamePlay
     /// <summary>Loads the scene with "level" = <paramref name="level"/> (none when null) and runs its first frame.</summary>
     public static ShippedGamePlay Start(int? level)
     {
-        LevelPlayScene.ResetClassWideState();
-        Steering.xAxis = 0;
-        var options = PackageSet.Install(new RuntimeOptions { RethrowBehaviourFaults = true }, new AdsOptions { Enabled = false });
-        options.ComponentAssemblies.Add(GameAssembly.Assembly);
-        var game = new HeadlessGame(1280, 720, options);
-        DataScenes.Install(game.Runtime);
+        ClassWideState.Reset();
+        var game = ShippedGame.Start(ads: new AdsOptions { Enabled = false });
         game.Runtime.Scenes.Register("MainMenuScene", _ => { });
         game.Runtime.Scenes.Register("levelmanue", _ => { });
         if (level is { } n) game.Runtime.Settings.SetInt("level", n);

@@ -4,7 +4,7 @@ using RouteEight.Platform.Rendering;
 using RouteEight.Tests.Ads;
 using Xunit.Abstractions;
 
-namespace RouteEight.Tests.Levels;
+namespace RouteEight.Tests.Level;
 
 /// <summary>What a player sees move at 60 frames a second while the physics steps at 50 a second.</summary>
 [Collection(ClassWideFields.Name)]

@@ -1,13 +1,14 @@
 using System.Numerics;
 using RouteEight.Platform;
 using RouteEight.Platform.Rendering;
+using RouteEight.WindowCheck;
 
-namespace RouteEight.Testing;
+namespace RouteEight.Tests.WindowCheck;
 
 /// <summary>
-/// The scene the window opens on while the game's scenes are being built: a lit orange box on a
-/// grey plane under a blue sky, a small green marker on the box's right (+x) side, and a button
-/// that counts clicks.
+/// The window-check scene built in code, to hold its data file to: a lit orange box on a grey
+/// plane under a blue sky, a small green marker on the box's right (+x) side, and a button that
+/// counts clicks.
 /// </summary>
 public static class TestScene
 {

@@ -3,9 +3,8 @@ using RouteEight.Platform;
 using RouteEight.Platform.Input;
 using RouteEight.Platform.Physics;
 using RouteEight.Tests.Ads;
-using RouteEight.Tests.Level;
 
-namespace RouteEight.Tests.Levels;
+namespace RouteEight.Tests.Level;
 
 /// <summary>What each level's object group holds for the level play to react to, and one of them touched.</summary>
 [Collection(ClassWideFields.Name)]

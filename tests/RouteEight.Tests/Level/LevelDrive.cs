@@ -1,7 +1,7 @@
 using RouteEight.Level;
 using RouteEight.Platform.Input;
 
-namespace RouteEight.Tests.Levels;
+namespace RouteEight.Tests.Level;
 
 /// <summary>A level of the shipped scene driven frame by frame, by the route follower or by a recording.</summary>
 public sealed class LevelDrive

@@ -25,5 +25,7 @@ public static class ClassWideState
         Startcemra.isteriger = false;
         CemraRotation.iscermaoff = false;
         CarControlCanvas.ShowControlChangers = false;
+        SocialNetworks.pluginClass = null;
+        SocialNetworks.jObject = null;
     }
 }

@@ -456,6 +456,15 @@ public sealed class RigidBody : Component
     internal void PostStep()
     {
         var body = Body!;
+        if (!_isKinematic && !body.IsActive)
+        {
+            // Jitter2 puts a slow body to sleep with the small velocity it still had, and a woken
+            // body carries on with it: a vehicle braked to rest would creep away at its release.
+            ref var data = ref body.Data;
+            data.Velocity = JVector.Zero;
+            data.AngularVelocity = JVector.Zero;
+        }
+
         if (!_isKinematic)
         {
             var w = (Vector3)body.AngularVelocity;

@@ -57,6 +57,13 @@ public sealed partial class VehicleController : Behaviour
     public float steeringOverdrive = 0f;
     public float defaultGroundGrip = 1.0f;
     public float defaultGroundDrag = 0f;
+
+    /// <summary>
+    /// Share of its load that a rolling tyre loses to the ground whatever its speed; the ground's
+    /// drag adds to it with the speed squared. 0 leaves only the speed-squared drag.
+    /// </summary>
+    public float rollingResistance = 0f;
+
     public bool processContacts = false;
     public float impactThreeshold = 0.6f;
     public float impactInterval = 0.2f;

@@ -92,6 +92,7 @@ public sealed partial class VehicleController
         float gravity = -Runtime.Physics.Gravity.Y;
         float wheelMass = gravity > 0f ? CommonTools.Clamp(wd.hit.Force / gravity, 0f, collider.SprungMass) * 0.5f : 0f;
         wd.localRigForce = localSurfaceForce - wheelMass * wd.localVelocity / Clock.FixedStep;
+        wd.contactMass = wheelMass;
     }
 
     private void UpdateGroundMaterial(WheelData wd)

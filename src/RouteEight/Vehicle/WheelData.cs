@@ -43,6 +43,9 @@ public sealed class WheelData
     public float combinedTireSlip;
     public float downforceRatio;
 
+    /// <summary>The share of the vehicle's mass the contact moves, kg: what the rolling drag may stop within a step.</summary>
+    public float contactMass;
+
     /// <summary>The wheel's radius, or 0 for a wheel configured without a collider.</summary>
     public float Radius => collider?.Radius ?? 0f;
 }

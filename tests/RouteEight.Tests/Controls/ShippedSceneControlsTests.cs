@@ -1,12 +1,14 @@
+using System.Numerics;
 using RouteEight.Controls;
 using RouteEight.Platform.Input;
 using RouteEight.Tests.Ads;
 using RouteEight.Tests.Level;
+using Xunit.Abstractions;
 
 namespace RouteEight.Tests.Controls;
 
 [Collection(ClassWideFields.Name)]
-public class ShippedSceneControlsTests
+public class ShippedSceneControlsTests(ITestOutputHelper output)
 {
     [Fact]
     public void ButtonMode_ShowsTheLeftAndRightButtonsAndNoWheel()
@@ -79,5 +81,27 @@ public class ShippedSceneControlsTests
     {
         var forward = play.Bus.Transform.Forward;
         return MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI;
+    }
+
+    [Fact]
+    public void DownKey_From50_StopsTheBusWithinAbout20MetresAndThenReversesAtAbout15()
+    {
+        var play = ShippedGamePlay.Start(level: 1);
+        play.Runtime.Settings.SetString("Steering", "button");
+        var input = play.Game.Input;
+        input.Hold(Key.Up);
+        Assert.True(play.Game.RunUntil(() => play.Vehicle.speed >= 50f / 3.6f, 60 * 15), $"speed {play.Vehicle.speed}");
+        input.Release(Key.Up);
+        input.Hold(Key.Down);
+        var from = play.Bus.Transform.Position;
+
+        Assert.True(play.Game.RunUntil(() => play.Vehicle.speed <= 0f, 60 * 10), $"speed {play.Vehicle.speed}");
+        float stoppedIn = Vector3.Distance(from, play.Bus.Transform.Position);
+        play.Game.RunSeconds(8f);
+        float reverseKmh = -play.Vehicle.speed * 3.6f;
+
+        output.WriteLine($"Down from 50 km/h: stopped in {stoppedIn:0.0} m, reversing at {reverseKmh:0.0} km/h after 8 s");
+        Assert.True(stoppedIn <= 21f, $"stopped in {stoppedIn} m");
+        Assert.InRange(reverseKmh, 13f, 16.5f);
     }
 }

@@ -166,8 +166,10 @@ public class ProvingGroundTests(ITestOutputHelper output)
         float moved = Vector3.Distance(bus.Transform.Position, position);
         output.WriteLine($"the first 0.1 s after the freeze moved {moved:F4} m at {velocity.Length():F2} m/s");
         Assert.InRange(moved, velocity.Length() * 0.08f, velocity.Length() * 0.12f);
-        // Full throttle adds at most 2.6 m/s² × 0.1 s; anything more is a jump.
-        Assert.True(Vector3.Distance(rb.Velocity, velocity) < 0.3f, $"velocity {velocity} became {rb.Velocity}");
+        // Full throttle adds at most the whole drive force over the mass for 0.1 s; anything more is a jump.
+        float driven = bus.wheelData.Count(wd => wd.wheel.drive);
+        float mostGain = driven * bus.maxDriveForce / rb.Mass * 0.1f;
+        Assert.True(Vector3.Distance(rb.Velocity, velocity) < mostGain + 0.05f, $"velocity {velocity} became {rb.Velocity}");
         game.RunSeconds(2);
         Assert.True(float.IsFinite(bus.Transform.Position.Length()) && bus.speed > velocity.Length());
     }

@@ -58,6 +58,11 @@ public sealed class ClassWideStateTests : IDisposable
         return $"{field.DeclaringType!.Name}.{name}";
     }
 
+    private static Type? ImplementationOf(Type contract) =>
+        new[] { GameAssembly.Assembly, PackageSet.Assembly, contract.Assembly }
+            .SelectMany(a => a.GetTypes())
+            .FirstOrDefault(t => contract.IsAssignableFrom(t) && !t.IsAbstract && !t.IsInterface && !t.IsValueType);
+
     /// <summary>A value of <paramref name="type"/> other than <paramref name="value"/>.</summary>
     private static object? Other(Type type, object? value)
     {
@@ -73,6 +78,7 @@ public sealed class ClassWideStateTests : IDisposable
         }
         if (value is not null && !type.IsValueType) return null;
         if (!type.IsValueType && !type.IsAbstract) return RuntimeHelpers.GetUninitializedObject(type);
+        if (type.IsInterface && ImplementationOf(type) is { } implementation) return RuntimeHelpers.GetUninitializedObject(implementation);
         throw new NotSupportedException($"No other value of {type.Name} to set; teach this test one.");
     }
 }

@@ -37,9 +37,15 @@ internal sealed class DesktopWorldRenderer : IWorldRenderer, IDisposable
 
     public int MeshesOnGpu => _meshes.Count;
 
+    /// <summary>The picture drawn into, in pixels: the window, or the game's band of a letterboxed one.</summary>
+    public (int Width, int Height) Target { get; set; }
+
+    /// <summary>The texture of <see cref="Target"/>'s size that a letterboxed frame is drawn into, or none for the window.</summary>
+    public RenderTexture2D? Band { get; set; }
+
     public void Render(RenderWorld world)
     {
-        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        var (width, height) = Target;
         var cameras = world.Cameras;
         for (int i = 0; i < cameras.Count; i++)
         {
@@ -49,9 +55,12 @@ internal sealed class DesktopWorldRenderer : IWorldRenderer, IDisposable
             Draw(world, cameras[i], target.Width, target.Height);
             Raylib.EndTextureMode();
         }
+        // Ending a camera's texture leaves drawing on the window: a letterboxed frame goes back to its band.
+        if (Band is { } band) Raylib.BeginTextureMode(band);
         for (int i = world.FirstVisibleScreenCamera(); i < cameras.Count; i++)
             if (cameras[i].TargetTexture is null) Draw(world, cameras[i], width, height);
-        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (Band is not null) Rlgl.Viewport(0, 0, width, height);
+        else Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         DrawViews(world, new Vector2(width, height));
         _meshes.EndFrame();
     }

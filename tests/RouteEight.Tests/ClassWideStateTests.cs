@@ -77,8 +77,15 @@ public sealed class ClassWideStateTests : IDisposable
             return values.GetValue((Array.IndexOf(values, value) + 1) % values.Length);
         }
         if (value is not null && !type.IsValueType) return null;
+        if (type.IsInterface) return DispatchProxy.Create(type, typeof(AnswersNothing));
         if (!type.IsValueType && !type.IsAbstract) return RuntimeHelpers.GetUninitializedObject(type);
         if (type.IsInterface && ImplementationOf(type) is { } implementation) return RuntimeHelpers.GetUninitializedObject(implementation);
         throw new NotSupportedException($"No other value of {type.Name} to set; teach this test one.");
+    }
+
+    /// <summary>Stands in for any interface: every call returns nothing.</summary>
+    public class AnswersNothing : DispatchProxy
+    {
+        protected override object? Invoke(MethodInfo? targetMethod, object?[]? args) => null;
     }
 }

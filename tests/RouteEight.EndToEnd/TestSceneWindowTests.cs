@@ -152,9 +152,9 @@ public sealed class TestSceneWindowTests : IClassFixture<XvfbDisplay>
         var shot = ScreenGrab.Take(_display.Name, Path.Combine(run.Folder, "grab.png"));
         int x = placed.X, y = placed.Y;
 
-        int Lit(int top) => ScreenRegion.Count(shot, x, y + top, 800, 50, p => p.R > 20 || p.G > 20 || p.B > 20);
-        Assert.Equal(0, Lit(5));
-        Assert.Equal(0, Lit(665));
+        int LitRows(int top) => ScreenRegion.Count(shot, x, y + top, 800, 50, p => p.R > 20 || p.G > 20 || p.B > 20);
+        Assert.Equal(0, LitRows(5));
+        Assert.Equal(0, LitRows(665));
         var face = ScreenRegion.Mean(shot, x + (int)area.X + 4, y + 60 + (int)area.Y + 4, 12, (int)area.Height - 8);
         Assert.True(face.Near(ClickCounter.Face, 0.03f), $"button face in the band is {face}");
         var box = ScreenRegion.Mean(shot, x + 390, y + 350, 20, 20);

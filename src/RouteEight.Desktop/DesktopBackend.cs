@@ -29,7 +29,7 @@ public sealed class DesktopBackend : IBackend, IDisposable
     private readonly DesktopLoader _loader;
     private readonly IAudioDevice _audio;
     private readonly DesktopSystem _system = new();
-    private readonly FfmpegMovieDecoder _movies = new(Environment.GetEnvironmentVariable);
+    private readonly FfmpegMovieDecoder _movies;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private const double FrameSeconds = 1.0 / FramesPerSecond;
 
@@ -47,6 +47,7 @@ public sealed class DesktopBackend : IBackend, IDisposable
         _audio = audio;
         _renderer = new DesktopWorldRenderer();
         _loader = new DesktopLoader(() => _audio.IsAvailable);
+        _movies = new FfmpegMovieDecoder(Environment.GetEnvironmentVariable, _loader);
         TakeArea();
     }
 

@@ -29,7 +29,7 @@ public static class LevelCatalogue
     public static LevelDesign Town()
     {
         var level = New(1, LevelTheme.Town, "Market town", "parked cars and four corners",
-            Straight(220), Bend(90, 45), Straight(260), Bend(-90, 45), Straight(240), Bend(-90, 50), Straight(240), Bend(90, 45), Straight(300));
+            Straight(220), Bend(90, 45), Straight(260), Bend(-90, 45), Straight(240), Bend(-90, 50), Straight(240), Bend(90, 45), Straight(350));
         Streets(level, 0, level.Route.Length);
         ParkedCars(level, new[] { (330f, -1), (420f, 1), (500f, -1), (640f, 1), (720f, -1), (800f, 1), (930f, -1), (1010f, 1), (1120f, -1), (1250f, 1), (1330f, -1), (1420f, 1), (1510f, -1) });
         level.SideRoad(450, -1).SideRoad(780, 1).SideRoad(1080, -1).SideRoad(1380, 1);
@@ -182,6 +182,8 @@ public static class LevelCatalogue
         level.Tunnel(1435f, 1690f);
         level.Crossing(1790f);
         level.Traffic(680, 470, -WorldFeatures.LaneOffset, speed: 11f, triggerDistance: 220, triggerStation: 520);
+        level.Traffic(1690, 1440, -WorldFeatures.LaneOffset, speed: 10f, triggerDistance: 250, triggerStation: 1460, template: "TrafficTruck");
+        level.Traffic(1845, 1880, WorldFeatures.LaneOffset, speed: 4f, triggerDistance: 120, colour: "#e0b000");
         TurnArrows(level);
         return level;
     }

@@ -19,7 +19,8 @@ public sealed class LevelDesign
     private const float StartHeight = 0.05f;
     private const float StartStation = 8f;
     private const float LookAhead = 30f;
-    private const float FinishBeforeEnd = 12f;
+    // Far enough before the barrier at the road's end that a bus crossing the line at full speed stops short of it.
+    private const float FinishBeforeEnd = 45f;
     private const float VergePiece = 8f;
     // Wide enough that the hills the land rises into show beyond the verges before the haze takes them.
     private const float GrassMargin = 200f;

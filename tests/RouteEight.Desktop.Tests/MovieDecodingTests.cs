@@ -4,6 +4,7 @@ using System.Text;
 using RouteEight.Platform;
 using RouteEight.Platform.Headless;
 using RouteEight.Platform.Movies;
+using RouteEight.TestKit;
 
 namespace RouteEight.Desktop.Tests;
 
@@ -207,28 +208,21 @@ public sealed class MovieDecodingTests
     [Fact]
     public void Decoder_OfAFileFfmpegCannotRead_FallsBackAndSaysWhy()
     {
-        var folder = Directory.CreateTempSubdirectory("route-eight-movie-");
-        try
-        {
-            var file = Path.Combine(folder.FullName, "broken.mp4");
-            File.WriteAllText(file, "not a movie");
-            var log = new DiagnosticLog();
-            var decoder = new FfmpegMovieDecoder(_ => null, new HeadlessLoader());
-            decoder.AttachLog(log);
-            using var stream = decoder.Open(new MovieInfo(file, null, 1, 64, 64, 10))!;
+        using var folder = new TempFolder();
+        var file = Path.Combine(folder.Path, "broken.mp4");
+        File.WriteAllText(file, "not a movie");
+        var log = new DiagnosticLog();
+        var decoder = new FfmpegMovieDecoder(_ => null, new HeadlessLoader());
+        decoder.AttachLog(log);
+        using var stream = decoder.Open(new MovieInfo(file, null, 1, 64, 64, 10))!;
 
-            Assert.True(SpinUntil(() =>
-            {
-                stream.Advance(0.1);
-                return log.Lines.Count > 0;
-            }), "no fall-back");
-
-            Assert.Single(log.Lines, l => l.StartsWith("Movie broken.mp4: the decoder failed (it gave no picture", StringComparison.Ordinal));
-        }
-        finally
+        Assert.True(SpinUntil(() =>
         {
-            folder.Delete(recursive: true);
-        }
+            stream.Advance(0.1);
+            return log.Lines.Count > 0;
+        }), "no fall-back");
+
+        Assert.Single(log.Lines, l => l.StartsWith("Movie broken.mp4: the decoder failed (it gave no picture", StringComparison.Ordinal));
     }
 
     private static List<byte> TakeAll(MovieFrameReader reader)

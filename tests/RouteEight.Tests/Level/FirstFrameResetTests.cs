@@ -13,7 +13,7 @@ public sealed class FirstFrameResetTests
     [InlineData(8)]
     public void ResetInTheVeryFirstFrame_PutsTheBusBackOnTheLevelsStart_NotWhereTheSceneDataHasIt(int level)
     {
-        var play = ShippedGamePlay.Start(level, game => game.Input.Tap(Key.Return));
+        var play = ShippedGamePlay.Start(level, beforeFirstFrame: game => game.Input.Tap(Key.Return));
         var start = play.Scene.FindComponent<LevelObjectsController>()!.StartPoint[level - 1]!.Position;
 
         play.Game.RunSeconds(1.5);

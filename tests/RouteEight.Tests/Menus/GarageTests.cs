@@ -20,7 +20,8 @@ public class GarageTests
         game.Click(GarageButton.Area(1280, 720));
 
         Assert.Equal(SceneNames.Garage, game.ActiveScene);
-        Assert.Equal(game.Runtime.Scenes.BuildList.Count - 1, game.Runtime.Scenes.BuildIndexOf(SceneNames.Garage));
+        // Scenes added later go after it, so its index stays where the build list says.
+        Assert.Equal(7, game.Runtime.Scenes.BuildIndexOf(SceneNames.Garage));
     }
 
     [Theory]

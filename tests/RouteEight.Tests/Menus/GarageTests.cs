@@ -3,7 +3,6 @@ using RouteEight.Level;
 using RouteEight.Menus;
 using RouteEight.Platform.Input;
 using RouteEight.Platform.Rendering;
-using RouteEight.TestKit;
 using RouteEight.Tests.Ads;
 
 namespace RouteEight.Tests.Menus;
@@ -20,8 +19,8 @@ public class GarageTests
         game.Click(GarageButton.Area(1280, 720));
 
         Assert.Equal(SceneNames.Garage, game.ActiveScene);
-        // Scenes added later go after it, so its index stays where the build list says.
-        Assert.Equal(7, game.Runtime.Scenes.BuildIndexOf(SceneNames.Garage));
+        // Added after the scenes before it, so none of their indices moved; later scenes go after it.
+        Assert.Equal(game.Runtime.Scenes.BuildIndexOf(SceneNames.CanvasMainMenu) + 1, game.Runtime.Scenes.BuildIndexOf(SceneNames.Garage));
     }
 
     [Theory]
@@ -30,8 +29,7 @@ public class GarageTests
     [InlineData(10)]
     public void ClickingAColour_StoresItAndPaintsTheBusFromTheNextFrame(int number)
     {
-        using var folder = new TempFolder();
-        var file = folder.SettingsFile;
+        var file = Path.Combine(Path.GetTempPath(), $"route-eight-garage-{Guid.NewGuid():N}.json");
         var game = new MenuGame(settingsPath: file).Open(SceneNames.Garage);
 
         game.Click(BusColourPicker.SwatchArea(number, 1280, 720));
@@ -40,6 +38,7 @@ public class GarageTests
         Assert.Equal(number, game.Runtime.Settings.GetInt("BusColor"));
         using (var saved = System.Text.Json.JsonDocument.Parse(File.ReadAllText(file)))
             Assert.Equal(number, saved.RootElement.GetProperty("BusColor").GetInt32());
+        File.Delete(file);
         Assert.Equal(TruckColor.Colors[number], BusPaint(game));
         Assert.Contains("levelselect", game.Runtime.Log.Lines);
     }

@@ -102,20 +102,6 @@ public sealed class CanvasFrontEndTests : IClassFixture<XvfbDisplay>
         return false;
     }
 
-    private PngImage WaitUntil(DesktopProgram run, string name, Func<PngImage, bool> shows, string what)
-    {
-        var file = Path.Combine(run.Folder, name + ".png");
-        try
-        {
-            return ScreenGrab.WaitFor(_display.Name, file, shows, what, ScreenLimit);
-        }
-        finally
-        {
-            if (Environment.GetEnvironmentVariable("ROUTE_EIGHT_KEEP_SCREENSHOTS") is { Length: > 0 } folder && File.Exists(file))
-            {
-                Directory.CreateDirectory(folder);
-                File.Copy(file, Path.Combine(folder, name + ".png"), overwrite: true);
-            }
-        }
-    }
+    private PngImage WaitUntil(DesktopProgram run, string name, Func<PngImage, bool> shows, string what) =>
+        ScreenGrab.WaitForKept(_display.Name, run.Folder, name, shows, what, ScreenLimit);
 }

@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using RouteEight.Platform;
 using RouteEight.Platform.Headless;
 using RouteEight.Platform.Scenes;
+using RouteEight.TestKit;
 
 namespace RouteEight.Bench;
 
@@ -16,15 +17,14 @@ public class SceneLoadBenchmark
 {
     private const int Tiles = 400;
 
-    private string _root = "";
+    private TempFolder _root = null!;
     private HeadlessGame _game = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _root = Path.Combine(Path.GetTempPath(), "route-eight-bench", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Path.Combine(_root, "Scenes", "templates"));
-        File.WriteAllText(Path.Combine(_root, "Scenes", "templates", "Road.json"), """
+        _root = new TempFolder();
+        _root.With(Path.Combine("Scenes", "templates", "Road.json"), """
             {
               "materials": { "Asphalt": { "Friction": 0.9 } },
               "templates": {
@@ -46,15 +46,15 @@ public class SceneLoadBenchmark
         for (int i = 0; i < Tiles; i++)
             level.Append($"  {{ \"template\": \"RoadTile\", \"id\": \"tile{i}\", \"position\": [0, 0, {i * 10}], \"rotation\": [0, {i % 4 * 90}, 0] }}{(i + 1 < Tiles ? "," : "")}\n");
         level.Append("] }\n");
-        File.WriteAllText(Path.Combine(_root, "Scenes", "Level.json"), level.ToString());
+        _root.With(Path.Combine("Scenes", "Level.json"), level.ToString());
 
-        var options = new RuntimeOptions { ContentRoot = _root };
+        var options = new RuntimeOptions { ContentRoot = _root.Path };
         _game = new HeadlessGame(options: options);
         DataScenes.Install(_game.Runtime);
     }
 
     [GlobalCleanup]
-    public void Cleanup() => Directory.Delete(_root, recursive: true);
+    public void Cleanup() => _root.Dispose();
 
     [Benchmark]
     public int LoadLevel()

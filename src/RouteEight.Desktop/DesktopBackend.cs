@@ -29,10 +29,13 @@ public sealed class DesktopBackend : IBackend, IDisposable
     private readonly DesktopLoader _loader;
     private readonly IAudioDevice _audio;
     private readonly DesktopSystem _system = new();
-    private readonly FfmpegMovieDecoder _movies = new(Environment.GetEnvironmentVariable);
+    private readonly FfmpegMovieDecoder _movies;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private const double FrameSeconds = 1.0 / FramesPerSecond;
 
+    private GameArea _area;
+    private RenderTexture2D _band;
+    private bool _letterboxed;
     private double _lastFrame;
     private double _nextFrame;
     private string? _screenshotPath;
@@ -44,6 +47,8 @@ public sealed class DesktopBackend : IBackend, IDisposable
         _audio = audio;
         _renderer = new DesktopWorldRenderer();
         _loader = new DesktopLoader(() => _audio.IsAvailable);
+        _movies = new FfmpegMovieDecoder(Environment.GetEnvironmentVariable, _loader);
+        TakeArea();
     }
 
     /// <summary>Opens the window, or returns null with the reason when there is no display to open it on.</summary>
@@ -86,7 +91,8 @@ public sealed class DesktopBackend : IBackend, IDisposable
     public static bool SoftwareRendering(Func<string, string?> environment) =>
         environment("LIBGL_ALWAYS_SOFTWARE") is { Length: > 0 } v && v != "0" && !v.Equals("false", StringComparison.OrdinalIgnoreCase);
 
-    public Vector2 ScreenSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    /// <summary>The game's part of the window: all of it, or the landscape band of a portrait window.</summary>
+    public Vector2 ScreenSize => new(_area.Width, _area.Height);
 
     /// <summary>
     /// Raylib forgets a close request at its next read of the window's events, and the backend
@@ -131,8 +137,14 @@ public sealed class DesktopBackend : IBackend, IDisposable
         double now = WaitForFrameTime();
         if (_input.WasPressed(Key.F11)) Raylib.ToggleBorderlessWindowed();
         _audio.Update();
+        TakeArea();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
+        if (_letterboxed)
+        {
+            Raylib.BeginTextureMode(_band);
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+        }
         double seconds = _lastFrame == 0 ? FrameSeconds : now - _lastFrame;
         _lastFrame = now;
         return seconds;
@@ -160,10 +172,37 @@ public sealed class DesktopBackend : IBackend, IDisposable
         return now;
     }
 
-    public void ReadInput(InputFrame frame) => _input.Fill(frame);
+    public void ReadInput(InputFrame frame) => _input.Fill(frame, new Vector2(_area.X, _area.Y));
+
+    /// <summary>
+    /// The game's area of the window at this frame. A letterboxed game is drawn into a texture of
+    /// its band's size, so the 3D view, the GUI and the scissors all see a landscape screen, and
+    /// the band is then laid into the window between black bars.
+    /// </summary>
+    private void TakeArea()
+    {
+        int windowHeight = Raylib.GetScreenHeight();
+        _area = GameArea.In(Raylib.GetScreenWidth(), windowHeight);
+        _letterboxed = _area.IsLetterboxed(windowHeight) && _area.Width > 0 && _area.Height > 0;
+        if (_letterboxed && (_band.Texture.Width != _area.Width || _band.Texture.Height != _area.Height))
+        {
+            if (_band.Id != 0) Raylib.UnloadRenderTexture(_band);
+            _band = Raylib.LoadRenderTexture(_area.Width, _area.Height);
+        }
+        _renderer.Target = (_area.Width, _area.Height);
+        _renderer.Band = _letterboxed ? _band : null;
+    }
 
     public void Present()
     {
+        if (_letterboxed)
+        {
+            Raylib.EndTextureMode();
+            // A render texture is stored bottom-up: a negative source height turns it the right way.
+            var source = new Rectangle(0, 0, _area.Width, -_area.Height);
+            var place = new Rectangle(_area.X, _area.Y, _area.Width, _area.Height);
+            Raylib.DrawTexturePro(_band.Texture, source, place, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        }
         if (_screenshotPath is { } path)
         {
             _screenshotPath = null;
@@ -179,6 +218,7 @@ public sealed class DesktopBackend : IBackend, IDisposable
         (_audio as IDisposable)?.Dispose();
         _renderer.Dispose();
         _draw.Dispose();
+        if (_band.Id != 0) Raylib.UnloadRenderTexture(_band);
         if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
         Raylib.CloseWindow();
     }

@@ -68,9 +68,10 @@ internal sealed class DesktopInput
     }
 
     /// <summary>Hands the frame everything sampled since the previous frame, and starts collecting afresh.</summary>
-    public void Fill(InputFrame frame)
+    /// <param name="origin">The window pixel where the game's area begins: pointer and touches are taken relative to it.</param>
+    public void Fill(InputFrame frame, Vector2 origin)
     {
-        frame.PointerPosition = Raylib.GetMousePosition();
+        frame.PointerPosition = Raylib.GetMousePosition() - origin;
         frame.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         frame.PointerPressed = _pointerPressed;
         frame.PointerReleased = _pointerReleased;
@@ -86,7 +87,7 @@ internal sealed class DesktopInput
         }
         frame.Text.AddRange(_text);
         _gamepads.Fill(frame);
-        AddTouches(frame, frame.PointerHeld);
+        AddTouches(frame, frame.PointerHeld, origin);
 
         _pointerPressed = _pointerReleased = false;
         _pointerDelta = Vector2.Zero;
@@ -100,11 +101,11 @@ internal sealed class DesktopInput
     /// Real touch points only: raylib also reports the held mouse as touch point 0, and the
     /// platform already turns the held pointer into a touch of its own.
     /// </summary>
-    private static void AddTouches(InputFrame frame, bool mouseHeld)
+    private static void AddTouches(InputFrame frame, bool mouseHeld, Vector2 origin)
     {
         int count = Raylib.GetTouchPointCount();
         if (count == 0 || (count == 1 && mouseHeld && Raylib.GetTouchPosition(0) == Raylib.GetMousePosition())) return;
         for (int i = 0; i < count; i++)
-            frame.Touches.Add(new RawTouch(Raylib.GetTouchPointId(i), Raylib.GetTouchPosition(i)));
+            frame.Touches.Add(new RawTouch(Raylib.GetTouchPointId(i), Raylib.GetTouchPosition(i) - origin));
     }
 }

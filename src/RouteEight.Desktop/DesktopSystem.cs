@@ -32,6 +32,8 @@ internal sealed class DesktopSystem : ISystemServices
         }
     }
 
+    public void CopyText(string text) => Raylib_cs.Raylib.SetClipboardText(text);
+
     public void Quit() => QuitRequested = true;
 
     /// <summary>An absolute http or https address with a host; anything else could name a local file or program.</summary>

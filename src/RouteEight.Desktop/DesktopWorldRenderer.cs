@@ -9,9 +9,11 @@ using RlMaterial = Raylib_cs.Material;
 namespace RouteEight.Desktop;
 
 /// <summary>
-/// Draws the render world: each active camera in depth order into its viewport, clearing to the
-/// sky or its colour, then every mesh renderer once per material slot (a mesh has one part, so
-/// later slots draw over earlier ones and the last slot is the one seen).
+/// Draws the render world: first the cameras that draw into textures, then the screen's cameras in
+/// depth order from the deepest one that covers the whole screen (those below it would be hidden),
+/// each into its viewport, clearing to the sky or its colour; every mesh renderer is drawn once
+/// per material slot (a mesh has one part, so later slots draw over earlier ones and the last
+/// slot is the one seen). Last come the render textures shown on the screen, in their frames.
 /// </summary>
 internal sealed class DesktopWorldRenderer : IWorldRenderer, IDisposable
 {
@@ -19,6 +21,7 @@ internal sealed class DesktopWorldRenderer : IWorldRenderer, IDisposable
 
     private readonly WorldShader _shader = new();
     private readonly GpuMeshCache _meshes = new();
+    private readonly GpuRenderTargets _targets = new();
     private RlMaterial _material;
     private readonly Texture2D _white;
 
@@ -34,19 +37,56 @@ internal sealed class DesktopWorldRenderer : IWorldRenderer, IDisposable
 
     public int MeshesOnGpu => _meshes.Count;
 
+    /// <summary>The picture drawn into, in pixels: the window, or the game's band of a letterboxed one.</summary>
+    public (int Width, int Height) Target { get; set; }
+
+    /// <summary>The texture of <see cref="Target"/>'s size that a letterboxed frame is drawn into, or none for the window.</summary>
+    public RenderTexture2D? Band { get; set; }
+
     public void Render(RenderWorld world)
     {
-        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        var (width, height) = Target;
         var cameras = world.Cameras;
-        for (int i = 0; i < cameras.Count; i++) Draw(world, cameras[i], width, height);
-        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            if (cameras[i].TargetTexture is not { } target) continue;
+            var texture = _targets.Get(target);
+            Raylib.BeginTextureMode(texture);
+            Draw(world, cameras[i], target.Width, target.Height);
+            Raylib.EndTextureMode();
+        }
+        // Ending a camera's texture leaves drawing on the window: a letterboxed frame goes back to its band.
+        if (Band is { } band) Raylib.BeginTextureMode(band);
+        for (int i = world.FirstVisibleScreenCamera(); i < cameras.Count; i++)
+            if (cameras[i].TargetTexture is null) Draw(world, cameras[i], width, height);
+        if (Band is not null) Rlgl.Viewport(0, 0, width, height);
+        else Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        DrawViews(world, new Vector2(width, height));
         _meshes.EndFrame();
     }
 
     public void Dispose()
     {
+        _targets.Dispose();
         _meshes.Dispose();
         _shader.Dispose();
+    }
+
+    private void DrawViews(RenderWorld world, Vector2 screen)
+    {
+        var views = world.Views;
+        for (int i = 0; i < views.Count; i++)
+        {
+            var view = views[i];
+            if (view.Texture is not { } target) continue;
+            var texture = _targets.Get(target).Texture;
+            var area = view.ScreenArea(screen);
+            float frame = view.FramePixels(screen);
+            Raylib.DrawRectangleRec(new Rectangle(area.X - frame, area.Y - frame, area.Width + 2 * frame, area.Height + 2 * frame), view.FrameColor.WithAlpha(1f).ToRaylib());
+            // A render texture's rows run bottom-up: a negative source height turns it the right way.
+            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height),
+                new Rectangle(area.X, area.Y, area.Width, area.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        }
     }
 
     private unsafe void Draw(RenderWorld world, PlatformCamera camera, int screenWidth, int screenHeight)

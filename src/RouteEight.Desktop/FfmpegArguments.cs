@@ -4,9 +4,10 @@ using RouteEight.Platform.Movies;
 namespace RouteEight.Desktop;
 
 /// <summary>
-/// The argument list that has ffmpeg write a movie's frames to its standard output as raw RGBA at
-/// the movie's own size and frame rate. Each item is one argument of the child process; no shell
-/// ever sees them, so a file name with spaces or quotes stays one name.
+/// The argument list that has ffmpeg write a movie's frames to its standard output as binary PPM
+/// pictures at the movie's own size and frame rate: each frame carries a header with its size, so
+/// the reader can tell a picture from noise. Each item is one argument of the child process; no
+/// shell ever sees them, so a file name with spaces or quotes stays one name.
 /// </summary>
 internal static class FfmpegArguments
 {
@@ -21,8 +22,9 @@ internal static class FfmpegArguments
             "-i", movie.MovieFile,
             "-an",
             "-vf", $"scale={movie.Width}:{movie.Height},fps={fps}",
-            "-pix_fmt", "rgba",
-            "-f", "rawvideo",
+            "-pix_fmt", "rgb24",
+            "-c:v", "ppm",
+            "-f", "image2pipe",
             "pipe:1",
         ];
     }

@@ -1,4 +1,6 @@
+using RouteEight.Menus;
 using RouteEight.Packages;
+using RouteEight.Packages.Share;
 using RouteEight.Platform;
 using RouteEight.Platform.Scenes;
 using RouteEight.Progress;
@@ -30,6 +32,7 @@ internal sealed class GameHost
         }
         var runtime = new Runtime(backend, PackageSet.Install(new RuntimeOptions { SettingsPath = _settings.Path }));
         runtime.Options.ComponentAssemblies.Add(GameAssembly.Assembly);
+        SharePlugin.Install(runtime);
         // Lines written while the runtime was being made (the silent audio device) come first.
         foreach (var line in runtime.Log.Lines) Echo(line);
         runtime.Log.AttachSink(Echo);
@@ -79,6 +82,7 @@ internal sealed class GameHost
         var first = _options.Scene ?? (runtime.Scenes.BuildList.Count > 0 ? runtime.Scenes.BuildList[0] : null);
         // As the level selection does: the gameplay scene reads the chosen level as it starts.
         if (_options.Level is { } level) DirectLevelStart.Prepare(runtime.Settings, level);
+        FrontEnd.Apply(runtime, _options.FrontEnd);
         runtime.Log.Write($"Route Eight {backend.ScreenSize.X}x{backend.ScreenSize.Y}, scene \"{first}\"");
         // The failed load's message stays on screen; the exit code tells a script the run failed.
         _firstSceneFailed = first is null || !runtime.Scenes.LoadNow(first);

@@ -25,6 +25,7 @@ public sealed record ProgramOptions
           --frames N          quit after N frames
           --screenshot PATH   write the last frame drawn to PATH (.png)
           --settings PATH     keep the settings in PATH
+          --front-end NAME    classic (the default) or canvas: the main menu of this and later runs
           --help              show this text
         """;
 
@@ -43,6 +44,9 @@ public sealed record ProgramOptions
             : (null, $"--frames wants a whole number of at least 1, not \"{v}\""),
         ["--screenshot"] = (o, v) => (o with { ScreenshotPath = v }, null),
         ["--settings"] = (o, v) => (o with { SettingsPath = v }, null),
+        ["--front-end"] = (o, v) => Menus.FrontEnd.Choices.Contains(v)
+            ? (o with { FrontEnd = v }, null)
+            : (null, $"--front-end wants {string.Join(" or ", Menus.FrontEnd.Choices)}, not \"{v}\""),
     };
 
     public string? Scene { get; init; }
@@ -62,6 +66,9 @@ public sealed record ProgramOptions
     public string? SettingsPath { get; init; }
 
     public bool Help { get; init; }
+
+    /// <summary>"classic" or "canvas", kept in the settings for later runs; null keeps the stored choice.</summary>
+    public string? FrontEnd { get; init; }
 
     /// <summary>Reads <paramref name="args"/>; on failure <paramref name="error"/> says which option was wrong and why. The last of a repeated option wins.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out ProgramOptions options, out string error)

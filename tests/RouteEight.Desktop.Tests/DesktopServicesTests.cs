@@ -1,5 +1,6 @@
 using RouteEight.Desktop;
 using RouteEight.Platform.Input;
+using RouteEight.TestKit;
 
 namespace RouteEight.Desktop.Tests;
 
@@ -50,29 +51,22 @@ public class DesktopServicesTests
     [InlineData(null, null, "controlC0", false)]
     public void SoundOutput_IsFoundOnlyWhereSomethingCanPlay(string? pulseServer, string? runtimeEntry, string? deviceEntry, bool expected)
     {
-        var root = Directory.CreateTempSubdirectory("route-eight-sound-");
-        try
+        using var root = new TempFolder();
+        var runtimeDir = Directory.CreateDirectory(Path.Combine(root.Path, "run")).FullName;
+        var devices = Directory.CreateDirectory(Path.Combine(root.Path, "snd")).FullName;
+        if (runtimeEntry is not null) Touch(Path.Combine(runtimeDir, runtimeEntry));
+        if (deviceEntry is not null) Touch(Path.Combine(devices, deviceEntry));
+        var socketPath = Path.Combine(root.Path, "server");
+        using var server = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+        server.Bind(new System.Net.Sockets.UnixDomainSocketEndPoint(socketPath));
+        server.Listen();
+        string? Env(string name) => name switch
         {
-            var runtimeDir = Directory.CreateDirectory(Path.Combine(root.FullName, "run")).FullName;
-            var devices = Directory.CreateDirectory(Path.Combine(root.FullName, "snd")).FullName;
-            if (runtimeEntry is not null) Touch(Path.Combine(runtimeDir, runtimeEntry));
-            if (deviceEntry is not null) Touch(Path.Combine(devices, deviceEntry));
-            var socketPath = Path.Combine(root.FullName, "server");
-            using var server = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
-            server.Bind(new System.Net.Sockets.UnixDomainSocketEndPoint(socketPath));
-            server.Listen();
-            string? Env(string name) => name switch
-            {
-                "PULSE_SERVER" => pulseServer?.Replace("LISTENING", socketPath, StringComparison.Ordinal),
-                "XDG_RUNTIME_DIR" => runtimeDir,
-                _ => null,
-            };
-            Assert.Equal(expected, SoundOutputProbe.HasOutput(Env, devices));
-        }
-        finally
-        {
-            root.Delete(recursive: true);
-        }
+            "PULSE_SERVER" => pulseServer?.Replace("LISTENING", socketPath, StringComparison.Ordinal),
+            "XDG_RUNTIME_DIR" => runtimeDir,
+            _ => null,
+        };
+        Assert.Equal(expected, SoundOutputProbe.HasOutput(Env, devices));
     }
 
     private static void Touch(string file)

@@ -1,5 +1,6 @@
 using System.Net.Sockets;
 using RouteEight.Desktop;
+using RouteEight.TestKit;
 
 namespace RouteEight.Desktop.Tests;
 
@@ -14,15 +15,8 @@ public class DisplayProbeTests
     [InlineData("unix:7.0", "does not answer")]
     public void MissingDisplay_IsNamedInOneLine(string? display, string reason)
     {
-        var folder = Directory.CreateTempSubdirectory("route-eight-x11-");
-        try
-        {
-            Assert.Contains(reason, DisplayProbe.Problem(display, folder.FullName));
-        }
-        finally
-        {
-            folder.Delete(recursive: true);
-        }
+        using var folder = new TempFolder();
+        Assert.Contains(reason, DisplayProbe.Problem(display, folder.Path));
     }
 
     [Theory]
@@ -31,17 +25,10 @@ public class DisplayProbeTests
     [InlineData("unix:7")]
     public void ListeningDisplay_CanBeOpened(string display)
     {
-        var folder = Directory.CreateTempSubdirectory("route-eight-x11-");
-        try
-        {
-            using var server = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-            server.Bind(new UnixDomainSocketEndPoint(Path.Combine(folder.FullName, "X7")));
-            server.Listen(1);
-            Assert.Null(DisplayProbe.Problem(display, folder.FullName));
-        }
-        finally
-        {
-            folder.Delete(recursive: true);
-        }
+        using var folder = new TempFolder();
+        using var server = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        server.Bind(new UnixDomainSocketEndPoint(Path.Combine(folder.Path, "X7")));
+        server.Listen(1);
+        Assert.Null(DisplayProbe.Problem(display, folder.Path));
     }
 }

@@ -1,15 +1,20 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Text;
 using RouteEight.Platform;
+using RouteEight.Platform.Headless;
 using RouteEight.Platform.Movies;
+using RouteEight.TestKit;
 
 namespace RouteEight.Desktop.Tests;
 
+[System.Runtime.Versioning.SupportedOSPlatform("linux")]
 public sealed class MovieDecodingTests
 {
     private static string ShippedMovie => Path.Combine(AppContext.BaseDirectory, "Content", "Movies", "logo.mp4");
 
     [Fact]
-    public void Arguments_PassTheFileAsOneArgument_AndAskForRawRgbaOnTheStandardOutput()
+    public void Arguments_PassTheFileAsOneArgument_AndAskForPpmPicturesOnTheStandardOutput()
     {
         var movie = new MovieInfo("/tmp/a movie; rm -rf ~ \"x\".mp4", null, 2, 320, 240, 25);
 
@@ -17,36 +22,149 @@ public sealed class MovieDecodingTests
 
         Assert.Equal(movie.MovieFile, args[args.ToList().IndexOf("-i") + 1]);
         Assert.Contains("scale=320:240,fps=25", args);
-        Assert.Equal(["-pix_fmt", "rgba", "-f", "rawvideo", "pipe:1"], args.TakeLast(5));
+        Assert.Equal(["-pix_fmt", "rgb24", "-c:v", "ppm", "-f", "image2pipe", "pipe:1"], args.TakeLast(7));
+    }
+
+    public static TheoryData<string, string, bool> Headers => new()
+    {
+        { "ffmpeg's own", "P6\n1280 720\n255\n", true },
+        { "other spaces", "P6 64\t\t48\r\n255 ", true },
+        { "plain PPM", "P3\n64 48\n255\n", false },
+        { "not PPM", "GIF89a", false },
+        { "sixteen bits", "P6\n64 48\n65535\n", false },
+        { "no space before the pixels", "P6\n64 48\n255", false },
+        { "a comment", "P6\n# made by\n64 48\n255\n", false },
+        { "a number that never ends", "P6\n" + new string('9', 40), false },
+        { "cut short", "P6\n64", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Headers))]
+    public void Header_IsReadOnlyWhenItIsAWholePpmHeader(string kind, string text, bool valid)
+    {
+        using var source = new MemoryStream(Encoding.ASCII.GetBytes(text));
+
+        if (valid)
+        {
+            Assert.True(PpmHeader.TryRead(source, out int width, out int height), kind);
+            Assert.True(width > 0 && height > 0, kind);
+        }
+        else
+        {
+            Assert.Throws<InvalidDataException>(() => PpmHeader.TryRead(source, out _, out _));
+        }
+    }
+
+    [Fact]
+    public void Header_AtTheCleanEndOfTheStream_IsTheEndOfTheMovie()
+    {
+        Assert.False(PpmHeader.TryRead(new MemoryStream(), out _, out _));
     }
 
     [Fact]
     public void Reader_GivesWholeFramesOnly_AndFinishesAtTheEndOfTheSource()
     {
-        var bytes = new byte[3 * 8 + 5];
-        for (int i = 0; i < bytes.Length; i++) bytes[i] = (byte)i;
-        using var reader = new MovieFrameReader(new MemoryStream(bytes), 8);
+        var source = new MemoryStream();
+        for (byte i = 0; i < 3; i++) WriteFrame(source, 4, 2, i);
+        source.Write(Encoding.ASCII.GetBytes("P6\n4 2\n255\n"));
+        source.Write(new byte[5]);
+        source.Position = 0;
+        using var reader = new MovieFrameReader(source, 4, 2);
 
-        Assert.True(reader.WaitForFirstFrame(TimeSpan.FromSeconds(5)));
-        var firsts = new List<byte>();
-        var until = DateTime.UtcNow.AddSeconds(5);
-        while (!reader.Finished && DateTime.UtcNow < until)
-        {
-            if (!reader.TryTake(out var frame)) continue;
-            firsts.Add(frame[0]);
-            reader.Return(frame);
-        }
+        var firsts = TakeAll(reader);
 
-        Assert.True(reader.Finished);
-        Assert.Equal([0, 8, 16], firsts);
+        Assert.Equal([0, 1, 2], firsts);
+        Assert.Null(reader.Problem);
+    }
+
+    public static TheoryData<string, byte[]> NotPictures => new()
+    {
+        { "noise", Noise(200_000) },
+        { "another size", Frame(8, 8, 1) },
+        { "a good frame, then noise", [.. Frame(4, 2, 7), .. Noise(1000)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotPictures))]
+    public void Reader_StopsAtTheFirstThingThatIsNotAPictureOfTheMoviesSize(string kind, byte[] bytes)
+    {
+        using var reader = new MovieFrameReader(new MemoryStream(bytes), 4, 2);
+
+        var taken = TakeAll(reader);
+
+        Assert.True(reader.Problem is not null, kind);
+        Assert.True(taken.Count <= 1, kind);
+    }
+
+    public static TheoryData<string, double, int, bool, bool, MovieDecodeStep> Moments => new()
+    {
+        { "frames coming", 1.5, 40, false, false, MovieDecodeStep.Decode },
+        { "waiting for the first frame", 0.5, 0, false, false, MovieDecodeStep.Decode },
+        { "no first frame in time", MovieDecodeRule.FirstFrameSeconds, 0, false, false, MovieDecodeStep.ShowStill },
+        { "ended without a frame", 0.1, 0, true, false, MovieDecodeStep.ShowStill },
+        { "not a picture", 0.1, 0, true, true, MovieDecodeStep.ShowStill },
+        { "broken after some frames", 2.0, 30, true, true, MovieDecodeStep.ShowStill },
+        { "all frames shown", 3.5, 105, true, false, MovieDecodeStep.End },
+        { "stalled past the length", 4.0, 10, false, false, MovieDecodeStep.End },
+        { "slow, but within the overrun", 3.9, 100, false, false, MovieDecodeStep.Decode },
+    };
+
+    [Theory]
+    [MemberData(nameof(Moments))]
+    public void Rule_FallsBackOrEnds_SoTheMovieNeverOutlastsItsLengthByMoreThanTheOverrun(
+        string moment, double seconds, int framesRead, bool finished, bool broken, MovieDecodeStep expected)
+    {
+        Assert.True(expected == MovieDecodeRule.Decide(seconds, 3.5, framesRead, finished, broken), moment);
     }
 
     [Fact]
-    public void Reader_OfAnEmptySource_ReportsNoFirstFrame()
+    public void Stop_EndsEverythingTheDecoderStarted_EvenAChildHoldingItsOutput()
     {
-        using var reader = new MovieFrameReader(new MemoryStream(), 8);
-        Assert.False(reader.WaitForFirstFrame(TimeSpan.FromSeconds(5)));
-        Assert.True(reader.Finished);
+        using var decoder = DecoderProcess.Start("/bin/sh", ["-c", "(exec sleep 1000) & echo $!; exec sleep 1000"]);
+        using var output = new StreamReader(decoder.Output);
+        int child = int.Parse(output.ReadLine()!, CultureInfo.InvariantCulture);
+        Assert.True(Alive(child));
+
+        decoder.Stop();
+
+        Assert.True(SpinUntil(() => !Alive(child)), $"the decoder's child {child} outlived the stop");
+    }
+
+    [Fact]
+    public void ADecoderThatNeverGivesAPicture_FallsBackToTheStill_AndTheMovieEndsOnTime()
+    {
+        var log = new DiagnosticLog();
+        var still = Path.Combine(AppContext.BaseDirectory, "Content", "Movies", "logo.png");
+        var movie = new MovieInfo(ShippedMovie, still, 3, 64, 64, 10);
+        using var script = new DecoderScript("exec sleep 1000");
+        var decoder = script.Decoder(log);
+        using var stream = decoder.Open(movie)!;
+
+        stream.Advance(0.5);
+        Assert.Null(stream.Frame);
+        stream.Advance(MovieDecodeRule.FirstFrameSeconds);
+        Assert.NotNull(stream.Frame);
+        Assert.False(stream.Ended);
+        stream.Advance(movie.Seconds);
+
+        Assert.True(stream.Ended);
+        Assert.Single(log.Lines, l => l.Contains("no picture within", StringComparison.Ordinal) && l.EndsWith("showing its still picture.", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ADecoderThatPrintsNoise_FallsBackToTheStill_WithoutAFrameOfIt()
+    {
+        var log = new DiagnosticLog();
+        var movie = new MovieInfo(ShippedMovie, null, 2, 64, 64, 10);
+        using var script = new DecoderScript("exec head -c 100000000 /dev/urandom");
+        using var stream = script.Decoder(log).Open(movie)!;
+
+        Assert.True(SpinUntil(() =>
+        {
+            stream.Advance(0.1);
+            return log.Lines.Count > 0;
+        }), "no fall-back");
+        Assert.Contains("not a PPM picture", Assert.Single(log.Lines));
     }
 
     [Fact]
@@ -67,20 +185,11 @@ public sealed class MovieDecodingTests
         }
         using var ffmpeg = process!;
         _ = ffmpeg.StandardError.ReadToEndAsync();
-        using var reader = new MovieFrameReader(ffmpeg.StandardOutput.BaseStream, movie.Width * movie.Height * 4);
-        int frames = 0;
-        var until = DateTime.UtcNow.AddSeconds(60);
-        while (!reader.Finished && DateTime.UtcNow < until)
-        {
-            if (!reader.TryTake(out var frame))
-            {
-                Thread.Sleep(1);
-                continue;
-            }
-            frames++;
-            reader.Return(frame);
-        }
+        using var reader = new MovieFrameReader(ffmpeg.StandardOutput.BaseStream, movie.Width, movie.Height);
 
+        int frames = TakeAll(reader).Count;
+
+        Assert.Null(reader.Problem);
         Assert.InRange(frames, (int)(movie.Seconds * movie.FramesPerSecond) - 1, (int)(movie.Seconds * movie.FramesPerSecond) + 1);
     }
 
@@ -88,7 +197,7 @@ public sealed class MovieDecodingTests
     public void Decoder_WithoutTheProgram_GivesNoStream_AndSaysSoInOneLine()
     {
         var log = new DiagnosticLog();
-        var decoder = new FfmpegMovieDecoder(name => name == FfmpegMovieDecoder.ProgramVariable ? "/nonexistent/ffmpeg" : null);
+        var decoder = new FfmpegMovieDecoder(name => name == FfmpegMovieDecoder.ProgramVariable ? "/nonexistent/ffmpeg" : null, new HeadlessLoader());
         decoder.AttachLog(log);
 
         Assert.Null(decoder.Open(MovieInfo.ReadBeside(ShippedMovie, log)!));
@@ -97,24 +206,104 @@ public sealed class MovieDecodingTests
     }
 
     [Fact]
-    public void Decoder_OfAFileFfmpegCannotRead_GivesNoStream_AndSaysWhy()
+    public void Decoder_OfAFileFfmpegCannotRead_FallsBackAndSaysWhy()
     {
-        var folder = Directory.CreateTempSubdirectory("route-eight-movie-");
+        using var folder = new TempFolder();
+        var file = Path.Combine(folder.Path, "broken.mp4");
+        File.WriteAllText(file, "not a movie");
+        var log = new DiagnosticLog();
+        var decoder = new FfmpegMovieDecoder(_ => null, new HeadlessLoader());
+        decoder.AttachLog(log);
+        using var stream = decoder.Open(new MovieInfo(file, null, 1, 64, 64, 10))!;
+
+        Assert.True(SpinUntil(() =>
+        {
+            stream.Advance(0.1);
+            return log.Lines.Count > 0;
+        }), "no fall-back");
+
+        Assert.Single(log.Lines, l => l.StartsWith("Movie broken.mp4: the decoder failed (it gave no picture", StringComparison.Ordinal));
+    }
+
+    private static List<byte> TakeAll(MovieFrameReader reader)
+    {
+        var firsts = new List<byte>();
+        var until = DateTime.UtcNow.AddSeconds(60);
+        while (!reader.Finished && DateTime.UtcNow < until)
+        {
+            if (!reader.TryTake(out var frame))
+            {
+                Thread.Sleep(1);
+                continue;
+            }
+            firsts.Add(frame[0]);
+            reader.Return(frame);
+        }
+        Assert.True(reader.Finished, "the reader did not finish");
+        return firsts;
+    }
+
+    private static byte[] Frame(int width, int height, byte fill)
+    {
+        var stream = new MemoryStream();
+        WriteFrame(stream, width, height, fill);
+        return stream.ToArray();
+    }
+
+    private static void WriteFrame(Stream stream, int width, int height, byte fill)
+    {
+        stream.Write(Encoding.ASCII.GetBytes($"P6\n{width} {height}\n255\n"));
+        stream.Write(Enumerable.Repeat(fill, width * height * 3).ToArray());
+    }
+
+    private static byte[] Noise(int length)
+    {
+        var bytes = new byte[length];
+        new Random(6).NextBytes(bytes);
+        return bytes;
+    }
+
+    /// <summary>A process that has ended may stay as a zombie until its parent reaps it; that counts as ended.</summary>
+    private static bool Alive(int pid)
+    {
         try
         {
-            var file = Path.Combine(folder.FullName, "broken.mp4");
-            File.WriteAllText(file, "not a movie");
-            var log = new DiagnosticLog();
-            var decoder = new FfmpegMovieDecoder(_ => null);
-            decoder.AttachLog(log);
-
-            Assert.Null(decoder.Open(new MovieInfo(file, null, 1, 64, 64, 10)));
-
-            Assert.Single(log.Lines, l => l.StartsWith("Movie broken.mp4: ffmpeg gave no picture", StringComparison.Ordinal));
+            var stat = File.ReadAllText($"/proc/{pid}/stat");
+            return stat[(stat.LastIndexOf(')') + 2)..][0] != 'Z';
         }
-        finally
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            folder.Delete(recursive: true);
+            return false;
         }
+    }
+
+    private static bool SpinUntil(Func<bool> condition) => SpinWait.SpinUntil(() =>
+    {
+        if (condition()) return true;
+        Thread.Sleep(10);
+        return false;
+    }, TimeSpan.FromSeconds(10));
+
+    /// <summary>A shell script in a scratch folder that stands in for ffmpeg.</summary>
+    private sealed class DecoderScript : IDisposable
+    {
+        private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("route-eight-decoder-");
+
+        public DecoderScript(string body)
+        {
+            File.WriteAllText(FilePath, "#!/bin/sh\n" + body + "\n");
+            File.SetUnixFileMode(FilePath, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+
+        private string FilePath => Path.Combine(_folder.FullName, "decoder");
+
+        public FfmpegMovieDecoder Decoder(DiagnosticLog log)
+        {
+            var decoder = new FfmpegMovieDecoder(name => name == FfmpegMovieDecoder.ProgramVariable ? FilePath : null, new HeadlessLoader());
+            decoder.AttachLog(log);
+            return decoder;
+        }
+
+        public void Dispose() => _folder.Delete(recursive: true);
     }
 }

@@ -14,12 +14,13 @@ public class ProgramOptionsTests
         Assert.Null(o.Level);
         Assert.Null(o.ScreenshotPath);
         Assert.False(o.Help);
+        Assert.Null(o.FrontEnd);
     }
 
     [Fact]
     public void EveryOption_IsReadInEitherSpelling()
     {
-        var args = new[] { "--scene", "GamePlay", "--level=3", "--size=800x480", "--frames", "90", "--screenshot=/tmp/a b.png", "--settings", "s.json" };
+        var args = new[] { "--scene", "GamePlay", "--level=3", "--size=800x480", "--frames", "90", "--screenshot=/tmp/a b.png", "--settings", "s.json", "--front-end", "canvas" };
         Assert.True(ProgramOptions.TryParse(args, out var o, out var error), error);
         Assert.Equal("GamePlay", o.Scene);
         Assert.Equal(3, o.Level);
@@ -27,6 +28,7 @@ public class ProgramOptionsTests
         Assert.Equal(90, o.Frames);
         Assert.Equal("/tmp/a b.png", o.ScreenshotPath);
         Assert.Equal("s.json", o.SettingsPath);
+        Assert.Equal("canvas", o.FrontEnd);
     }
 
     [Theory]
@@ -60,6 +62,8 @@ public class ProgramOptionsTests
     [InlineData("--level wants a level number from 1 to 8", "--level", "0")]
     [InlineData("--level wants a level number from 1 to 8", "--level", "9")]
     [InlineData("--level wants a level number from 1 to 8", "--level", "two")]
+    [InlineData("--front-end wants classic or canvas", "--front-end", "Canvas")]
+    [InlineData("--front-end needs a value", "--front-end")]
     [InlineData("--size wants WIDTHxHEIGHT", "--size", "1280")]
     [InlineData("--size wants WIDTHxHEIGHT", "--size", "1280x720x3")]
     [InlineData("--size wants WIDTHxHEIGHT", "--size", "10x10")]
@@ -76,7 +80,7 @@ public class ProgramOptionsTests
     [Fact]
     public void Usage_NamesEveryOption()
     {
-        foreach (var option in new[] { "--scene", "--level", "--size", "--frames", "--screenshot", "--settings", "--help" })
+        foreach (var option in new[] { "--scene", "--level", "--size", "--frames", "--screenshot", "--settings", "--front-end", "--help" })
             Assert.Contains(option, ProgramOptions.Usage);
     }
 }

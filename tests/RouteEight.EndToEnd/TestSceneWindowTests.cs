@@ -132,6 +132,35 @@ public sealed class TestSceneWindowTests : IClassFixture<XvfbDisplay>
         Assert.Contains("minimum size: 800 by 480", hints);
     }
 
+    [GrabbingWindowFact]
+    public void PortraitWindow_DrawsTheGameInALandscapeBandAndClicksLandInIt()
+    {
+        _display.Require();
+        using var run = DesktopProgram.Start(_display.Name, "--scene", "TestScene", "--size", "800x480");
+        run.WaitForLine(l => l.StartsWith("Route Eight ", StringComparison.Ordinal), RunLimit);
+        var window = Xdotool.FindWindow(_display.Name);
+        Xdotool.Run(_display.Name, "windowsize", window.Id, "800", "720");
+        Xdotool.Run(_display.Name, "windowmove", window.Id, "240", "0");
+        Thread.Sleep(800);
+        var placed = Xdotool.Geometry(_display.Name, window.Id);
+        Assert.Equal((800, 720), (placed.Width, placed.Height));
+
+        // 800 × 720 is narrower than 4:3: the game is an 800 × 600 band from y = 60.
+        var area = ClickCounter.Area(800, 600);
+        Xdotool.Click(_display.Name, placed.X + (int)area.Center.X, placed.Y + 60 + (int)area.Center.Y);
+        run.WaitForLine(l => l == "Clicks: 1", TimeSpan.FromSeconds(10));
+        var shot = ScreenGrab.Take(_display.Name, Path.Combine(run.Folder, "grab.png"));
+        int x = placed.X, y = placed.Y;
+
+        int LitRows(int top) => ScreenRegion.Count(shot, x, y + top, 800, 50, p => p.R > 20 || p.G > 20 || p.B > 20);
+        Assert.Equal(0, LitRows(5));
+        Assert.Equal(0, LitRows(665));
+        var face = ScreenRegion.Mean(shot, x + (int)area.X + 4, y + 60 + (int)area.Y + 4, 12, (int)area.Height - 8);
+        Assert.True(face.Near(ClickCounter.Face, 0.03f), $"button face in the band is {face}");
+        var box = ScreenRegion.Mean(shot, x + 390, y + 350, 20, 20);
+        Assert.True(box.R > 0.6f && box.B < 0.2f, $"the middle of the band is {box}");
+    }
+
     [WindowFact]
     public void ResizedWindow_DrawsTheGameAtItsNewSize()
     {

@@ -21,9 +21,13 @@ public static class ClassWideState
         GameGUI.levelCompleted = false;
         GameGUI.isCrashed = false;
         MainMenuNew.IsSound = true;
+        SocialNetworks.pluginClass = null;
+        SocialNetworks.jObject = null;
         VehicleController.current = null;
         Startcemra.isteriger = false;
         CemraRotation.iscermaoff = false;
         CarControlCanvas.ShowControlChangers = false;
+        SocialNetworks.pluginClass = null;
+        SocialNetworks.jObject = null;
     }
 }

@@ -58,6 +58,11 @@ public sealed class ClassWideStateTests : IDisposable
         return $"{field.DeclaringType!.Name}.{name}";
     }
 
+    private static Type? ImplementationOf(Type contract) =>
+        new[] { GameAssembly.Assembly, PackageSet.Assembly, contract.Assembly }
+            .SelectMany(a => a.GetTypes())
+            .FirstOrDefault(t => contract.IsAssignableFrom(t) && !t.IsAbstract && !t.IsInterface && !t.IsValueType);
+
     /// <summary>A value of <paramref name="type"/> other than <paramref name="value"/>.</summary>
     private static object? Other(Type type, object? value)
     {
@@ -72,7 +77,15 @@ public sealed class ClassWideStateTests : IDisposable
             return values.GetValue((Array.IndexOf(values, value) + 1) % values.Length);
         }
         if (value is not null && !type.IsValueType) return null;
+        if (type.IsInterface) return DispatchProxy.Create(type, typeof(AnswersNothing));
         if (!type.IsValueType && !type.IsAbstract) return RuntimeHelpers.GetUninitializedObject(type);
+        if (type.IsInterface && ImplementationOf(type) is { } implementation) return RuntimeHelpers.GetUninitializedObject(implementation);
         throw new NotSupportedException($"No other value of {type.Name} to set; teach this test one.");
+    }
+
+    /// <summary>Stands in for any interface: every call returns nothing.</summary>
+    public class AnswersNothing : DispatchProxy
+    {
+        protected override object? Invoke(MethodInfo? targetMethod, object?[]? args) => null;
     }
 }

@@ -16,6 +16,7 @@ public static class ArtCatalogue
             .. menu.Pieces(),
             .. new LevelsMenuArt(ink, menu).Pieces(),
             .. new AdArt(ink).Pieces(),
+            .. new CanvasArt(ink).Pieces(),
             new ArtPiece("Movies/logo.png", IntroMovie.Width, IntroMovie.Height, "first frame of the intro movie, shown in its place when no movie can play", (c, _) => intro.Paint(c, 0)),
         ];
     }

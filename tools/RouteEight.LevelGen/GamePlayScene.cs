@@ -38,12 +38,15 @@ public static class GamePlayScene
         camera.Components.Add("""{ "type": "CameraShake" }""");
         objects.Add(camera);
         objects.Add(new SceneNode { Id = "sun", Name = "Sun", Position = new Vector3(0f, 100f, 0f), Pitch = 50f, Yaw = 30f, Components = { """{ "type": "Light", "Color": "#fff4e0", "Intensity": 1.1 }""" } });
-        // Haze from 150 m to 900 m hides where the ground ends, in the sky's own colour.
-        objects.Add(Single("Atmosphere", """{ "type": "LightingSettings", "Settings": { "Fog": true, "FogMode": "Linear", "FogStartDistance": 150, "FogEndDistance": 900, "FogColor": "#b9cde0", "AmbientLight": "#5a6470", "Skybox": { "Name": "Sky", "Color": "#8fb8e3" } } }"""));
+        // Exponential haze in the sky's own colour hides where the ground ends (half gone at 280 m,
+        // nine tenths at 920 m); a tunnel's fade zone thickens it by its density.
+        objects.Add(Single("Atmosphere", """{ "type": "LightingSettings", "Settings": { "Fog": true, "FogMode": "Exponential", "FogDensity": 0.0025, "FogColor": "#b9cde0", "AmbientLight": "#5a6470", "Skybox": { "Name": "Sky", "Color": "#8fb8e3" } } }"""));
+        objects.Add(MiniMap());
         objects.Add(Setup(levels));
         objects.Add(Guards(levels[1]));
         foreach (var level in levels)
         {
+            level.OpeningShot().FinishArrow();
             bool first = level.Number == 1;
             objects.Add(level.BuildManagers(first));
             objects.Add(level.BuildEnvironment(first));
@@ -51,6 +54,19 @@ public static class GamePlayScene
             objects.Add(level.BuildCargo(first));
         }
         return objects;
+    }
+
+    /// <summary>
+    /// A camera 30 m over the bus looking straight down into a texture, which a framed square
+    /// shows at the top-right of the screen, clear of the HUD's pause button below it.
+    /// </summary>
+    private static SceneNode MiniMap()
+    {
+        var node = new SceneNode { Id = "miniMap", Name = "MiniMapCamera", Pitch = 90f };
+        node.Components.Add("""{ "type": "Camera", "Depth": -10, "Orthographic": true, "OrthographicSize": 45, "NearClipPlane": 1, "FarClipPlane": 60, "ClearFlags": "SolidColor", "BackgroundColor": "#4f7a35", "TargetTexture": { "Width": 256, "Height": 256, "Name": "MiniMap" } }""");
+        node.Components.Add("""{ "type": "MiniMapCameraFollow", "Target": "@bus" }""");
+        node.Components.Add("""{ "type": "RenderTextureView", "Size": 0.22, "Margin": 0.02 }""");
+        return node;
     }
 
     private static SceneNode Single(string name, string component)

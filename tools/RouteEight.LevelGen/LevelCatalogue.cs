@@ -76,6 +76,19 @@ public static class LevelCatalogue
             level.Scenery("Tree", s, -14f);
         for (float s = 1210f; s <= 1370f; s += 40f)
             level.Scenery("Tree", s, 13f).Scenery("Tree", s + 20f, -13f);
+
+        // Traffic keeps to stretches of a lane where no car is parked, and off the inside of a
+        // bend, where a bus cutting the corner would meet it: the bus overtakes the first two and
+        // meets the others coming the other way, the truck through the tunnel.
+        level.Traffic(100, 255, WorldFeatures.LaneOffset, speed: 9f, triggerDistance: 95);
+        level.Traffic(380, 640, WorldFeatures.LaneOffset, speed: 7f, triggerDistance: 120, colour: "#e0b000");
+        level.Traffic(1050, 890, -WorldFeatures.LaneOffset, speed: 12f, triggerDistance: 200, triggerStation: 950, colour: "#d4d4d4");
+        level.Traffic(1630, 1390, -WorldFeatures.LaneOffset, speed: 10f, triggerDistance: 250, triggerStation: 1450, template: "TrafficTruck");
+        level.Crossing(1320);
+        level.RockFall(930, side: 1);
+        level.Tunnel(1530, 1620);
+        level.HeliPad(560, -38f);
+        level.Jeep(start: (60f, 20f), destination: (250f, 14f));
         return level;
     }
 

@@ -24,6 +24,7 @@ public sealed class LevelDesign
 
     private readonly List<SceneNode> _objects = new();
     private readonly List<SceneNode> _scenery = new();
+    private readonly Dictionary<string, int> _idCounts = new(StringComparer.Ordinal);
 
     public LevelDesign(int number, Route route)
     {
@@ -47,6 +48,21 @@ public sealed class LevelDesign
     {
         _objects.Add(At(template, station, offset, yawOffset, overrides));
         return this;
+    }
+
+    /// <summary>Adds an object built elsewhere (see <see cref="WorldFeatures"/>) to the level's things.</summary>
+    public LevelDesign Add(SceneNode node)
+    {
+        _objects.Add(node);
+        return this;
+    }
+
+    /// <summary>An id no other object of the level has: the level's prefix, the kind, and a count ("level1Traffic2").</summary>
+    public string NewId(string kind)
+    {
+        _idCounts.TryGetValue(kind, out int n);
+        _idCounts[kind] = n + 1;
+        return Prefix + kind + (n + 1).ToString(CultureInfo.InvariantCulture);
     }
 
     public LevelDesign Scenery(string template, float station, float offset, float yawOffset = 0f, string? overrides = null)

@@ -39,6 +39,7 @@ public sealed class SceneJsonWriter
         if (!node.Active) fields.Add("\"active\": false");
         if (node.Position != Vector3.Zero) fields.Add($"\"position\": {Vector(node.Position)}");
         if (node.Yaw != 0f || node.Pitch != 0f) fields.Add($"\"rotation\": [{Number(node.Pitch)}, {Number(Normalise(node.Yaw))}, 0]");
+        if (node.Scale is { } scale) fields.Add($"\"scale\": {Vector(scale)}");
         if (node.Override is not null) fields.Add($"\"override\": {node.Override}");
         if (node.Components.Count > 0) fields.Add($"\"components\": [ {string.Join(", ", node.Components)} ]");
 

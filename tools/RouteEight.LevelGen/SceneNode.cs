@@ -21,6 +21,8 @@ public sealed class SceneNode
 
     public float Pitch { get; init; }
 
+    public Vector3? Scale { get; init; }
+
     /// <summary>Component entries and the override block, written as they stand (JSON text).</summary>
     public List<string> Components { get; init; } = new();
 

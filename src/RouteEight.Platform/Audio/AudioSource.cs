@@ -42,6 +42,15 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>
+    /// Beyond this distance from the listener (the camera that draws the world) a clip played once
+    /// is silent; 0 makes the source sound the same everywhere.
+    /// </summary>
+    public float MaxDistance { get; set; }
+
+    /// <summary>Within this distance a spatial source plays at its full volume; further away it fades as MinDistance / distance.</summary>
+    public float MinDistance { get; set; } = 10f;
+
     public bool IsPlaying => _voice != 0 && Clip is not null && Runtime.Audio.Device.IsPlaying(_voice);
 
     /// <summary>Plays <see cref="Clip"/> from its start; with no clip, stops.</summary>
@@ -70,7 +79,18 @@ public sealed class AudioSource : Component
     {
         if (clip is null || !CanSound) return;
         if (_oneShotVoice == 0) _oneShotVoice = Runtime.Audio.AllocateVoice();
-        Runtime.Audio.Device.Play(_oneShotVoice, clip, false, _volume * Math.Clamp(volumeScale, 0f, 1f) * Runtime.Audio.Volume, 1f);
+        float volume = _volume * Math.Clamp(volumeScale, 0f, 1f) * Runtime.Audio.Volume * DistanceFactor();
+        Runtime.Audio.Device.Play(_oneShotVoice, clip, false, volume, 1f);
+    }
+
+    /// <summary>How much of its volume the source keeps at the listener's distance, 0 … 1.</summary>
+    public float DistanceFactor()
+    {
+        if (!(MaxDistance > 0f) || Runtime.Render.ListeningCamera is not { } listener) return 1f;
+        float d = System.Numerics.Vector3.Distance(listener.Transform.Position, Transform.Position);
+        if (d >= MaxDistance) return 0f;
+        float near = Math.Max(0.01f, MinDistance);
+        return d <= near ? 1f : near / d;
     }
 
     /// <summary>Applies the volume and pitch, and the master volume, to the sound that plays.</summary>

@@ -1,6 +1,7 @@
 using RouteEight.Platform.Ads;
 using RouteEight.Platform.Audio;
 using RouteEight.Platform.Backends;
+using RouteEight.Platform.Bridge;
 using RouteEight.Platform.Busy;
 using RouteEight.Platform.CarControls;
 using RouteEight.Platform.Gui;
@@ -36,6 +37,7 @@ public sealed class Runtime
         Input = new InputState(backend.ScreenSize);
         Gui = new ImmediateGui(this);
         Canvases = new CanvasSystem(this);
+        Plugins = new PluginBridge(Log);
         Settings = new SettingsStore(Options.SettingsPath, Log);
         Audio = new AudioSystem(backend.Audio, Log);
         Resources = new ResourceCache(Options.ContentRoot, backend.Loader, Log);
@@ -64,6 +66,9 @@ public sealed class Runtime
 
     /// <summary>The retained UI canvases of the running scene.</summary>
     public CanvasSystem Canvases { get; }
+
+    /// <summary>The plug-in classes the host offers by name.</summary>
+    public PluginBridge Plugins { get; }
 
     public SettingsStore Settings { get; }
 

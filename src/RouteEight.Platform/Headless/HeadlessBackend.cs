@@ -15,6 +15,7 @@ public sealed class HeadlessBackend : IBackend
     {
         ScreenSize = new Vector2(width, height);
         Audio = new HeadlessAudio(audioAvailable);
+        WorldRenderer = new HeadlessRenderer(() => ScreenSize);
     }
 
     public Vector2 ScreenSize { get; set; }
@@ -28,7 +29,7 @@ public sealed class HeadlessBackend : IBackend
 
     public HeadlessDrawSink DrawList { get; } = new();
 
-    public HeadlessRenderer WorldRenderer { get; } = new();
+    public HeadlessRenderer WorldRenderer { get; }
 
     public HeadlessLoader HeadlessLoader { get; } = new();
 

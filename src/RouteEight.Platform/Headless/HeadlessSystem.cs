@@ -13,5 +13,10 @@ public sealed class HeadlessSystem : ISystemServices
 
     public void OpenUrl(string url) => _openedUrls.Add(url);
 
+    /// <summary>The last text put on the clipboard, or null.</summary>
+    public string? Clipboard { get; private set; }
+
+    public void CopyText(string text) => Clipboard = text;
+
     public void Quit() => QuitRequested = true;
 }

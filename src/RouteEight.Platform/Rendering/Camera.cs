@@ -5,7 +5,8 @@ namespace RouteEight.Platform.Rendering;
 
 /// <summary>
 /// A view of the world from its object's transform, looking along its forward direction.
-/// Active cameras draw in order of <see cref="Depth"/>, lowest first, each into its viewport.
+/// Active cameras draw in order of <see cref="Depth"/>, lowest first, each into its viewport or
+/// its <see cref="TargetTexture"/>; the deepest one that covers the screen hides those below it.
 /// </summary>
 public sealed class Camera : Component, IRenderListed
 {
@@ -29,6 +30,14 @@ public sealed class Camera : Component, IRenderListed
 
     /// <summary>Half the height of the view in world units, for an orthographic camera.</summary>
     public float OrthographicSize { get; set; } = 5f;
+
+    /// <summary>Where the camera draws: a texture of its own, or the screen when null.</summary>
+    public RenderTexture? TargetTexture { get; set; }
+
+    /// <summary>True when it draws the whole screen over everything below it, so cameras of lower depth need not draw.</summary>
+    public bool CoversScreen =>
+        TargetTexture is null && ClearFlags != CameraClearFlags.DepthOnly
+        && Viewport.X <= 0f && Viewport.Y <= 0f && Viewport.XMax >= 1f && Viewport.YMax >= 1f;
 
     int IRenderListed.RenderIndex { get; set; } = -1;
 

@@ -9,6 +9,7 @@ public sealed class RenderWorld
 {
     private readonly RenderList<Camera> _cameras = new(keepOrder: true);
     private readonly RenderList<Light> _lights = new(keepOrder: true);
+    private readonly RenderList<RenderTextureView> _views = new(keepOrder: true);
 
     // A scene of thousands of renderers unloads in linear time because removal swaps.
     private readonly RenderList<MeshRenderer> _renderers = new(keepOrder: false);
@@ -22,6 +23,33 @@ public sealed class RenderWorld
         {
             _cameras.SortStable(static (a, b) => a.Depth.CompareTo(b.Depth));
             return _cameras.Items;
+        }
+    }
+
+    /// <summary>
+    /// The index in <see cref="Cameras"/> of the first screen camera worth drawing: the deepest one
+    /// that covers the whole screen, since it hides every camera below it (0 when none does).
+    /// </summary>
+    public int FirstVisibleScreenCamera()
+    {
+        var cameras = Cameras;
+        for (int i = cameras.Count - 1; i >= 0; i--)
+            if (cameras[i].CoversScreen) return i;
+        return 0;
+    }
+
+    /// <summary>Render textures shown on the screen, in the order they activated.</summary>
+    public IReadOnlyList<RenderTextureView> Views => _views.Items;
+
+    /// <summary>The camera sounds are heard from: the deepest active camera that draws to the screen, or null.</summary>
+    public Camera? ListeningCamera
+    {
+        get
+        {
+            var cameras = Cameras;
+            for (int i = cameras.Count - 1; i >= 0; i--)
+                if (cameras[i].TargetTexture is null) return cameras[i];
+            return null;
         }
     }
 
@@ -40,6 +68,10 @@ public sealed class RenderWorld
     internal void Remove(MeshRenderer renderer) => _renderers.Remove(renderer);
 
     internal void Add(Light light) => _lights.Add(light);
+
+    internal void Add(RenderTextureView view) => _views.Add(view);
+
+    internal void Remove(RenderTextureView view) => _views.Remove(view);
 
     internal void Remove(Light light) => _lights.Remove(light);
 

@@ -12,6 +12,7 @@ public sealed class SceneManager
     private readonly List<ISceneSource> _sources = new();
     private readonly List<string> _buildList = new();
     private readonly CodeSceneSource _codeScenes = new();
+    private readonly Dictionary<string, string> _redirects = new(StringComparer.Ordinal);
     private PendingLoad? _pending;
     private PendingLoad? _background;
 
@@ -46,11 +47,19 @@ public sealed class SceneManager
         _buildList.AddRange(names);
     }
 
-    public bool Exists(string name) => FindSource(name) is not null;
+    public bool Exists(string name) => FindSource(Resolve(name)) is not null;
+
+    /// <summary>From now on every load of <paramref name="name"/>, by name or by build index, loads <paramref name="instead"/>.</summary>
+    public void Redirect(string name, string instead) => _redirects[name] = instead;
+
+    public void ClearRedirect(string name) => _redirects.Remove(name);
+
+    /// <summary>The scene a load of <paramref name="name"/> loads.</summary>
+    public string Resolve(string name) => _redirects.TryGetValue(name, out var instead) ? instead : name;
 
     public int BuildIndexOf(string name) => _buildList.IndexOf(name);
 
-    public SceneLoadOperation Load(string name) => (_pending = new PendingLoad(name)).Operation;
+    public SceneLoadOperation Load(string name) => (_pending = new PendingLoad(Resolve(name))).Operation;
 
     public SceneLoadOperation Load(int buildIndex) => (_pending = Request(buildIndex)).Operation;
 
@@ -60,12 +69,12 @@ public sealed class SceneManager
     /// </summary>
     public SceneLoadOperation LoadInBackground(int buildIndex) => (_background = Request(buildIndex)).Operation;
 
-    public SceneLoadOperation LoadInBackground(string name) => (_background = new PendingLoad(name)).Operation;
+    public SceneLoadOperation LoadInBackground(string name) => (_background = new PendingLoad(Resolve(name))).Operation;
 
     /// <summary>Builds and starts a scene at once; for hosts and tests before the first frame.</summary>
     public bool LoadNow(string name)
     {
-        _pending = new PendingLoad(name);
+        _pending = new PendingLoad(Resolve(name));
         return ApplyPending();
     }
 
@@ -97,7 +106,7 @@ public sealed class SceneManager
 
     private PendingLoad Request(int buildIndex)
     {
-        if (buildIndex >= 0 && buildIndex < _buildList.Count) return new PendingLoad(_buildList[buildIndex]);
+        if (buildIndex >= 0 && buildIndex < _buildList.Count) return new PendingLoad(Resolve(_buildList[buildIndex]));
         return new PendingLoad($"#{buildIndex}")
         {
             Problem = $"No scene at build index {buildIndex} (the build list has {_buildList.Count}).",

@@ -34,11 +34,11 @@ public sealed class Canvas : Component
 
     internal ReadOnlySpan<CanvasNode> Nodes => _nodes.AsSpan(0, NodeCount);
 
-    /// <summary>Where the last layout put <paramref name="element"/>'s object, in pixels; null when it is not shown.</summary>
-    public Rect? AreaOf(Component element)
+    /// <summary>Where the last layout put <paramref name="element"/>, in pixels; null when it is not shown on this canvas.</summary>
+    public Rect? AreaOf(SceneObject element)
     {
         for (int i = 0; i < NodeCount; i++)
-            if (ReferenceEquals(_nodes[i].Object, element.Object)) return _nodes[i].Area;
+            if (ReferenceEquals(_nodes[i].Object, element)) return _nodes[i].Area;
         return null;
     }
 

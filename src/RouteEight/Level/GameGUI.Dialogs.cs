@@ -1,3 +1,4 @@
+using RouteEight.Menus;
 using RouteEight.Platform.Gui;
 
 namespace RouteEight.Level;
@@ -23,9 +24,9 @@ public partial class GameGUI
         {
             case eDialogs.Success:
                 gui.DrawTexture(new Rect(0f, 0f, W, H), levelCompleted_texture);
-                if (DialogButton(DialogLeft, LevelsButtonStyle)) Runtime.Scenes.Load("MainMenuScene");
+                if (DialogButton(DialogLeft, LevelsButtonStyle)) Runtime.Scenes.Load(SceneNames.MainMenu);
                 if (DialogButton(DialogMiddle, RestartButtonStyle)) Restart();
-                if (DialogButton(DialogRight, NextButtonStyle)) Runtime.Scenes.Load("levelmanue");
+                if (DialogButton(DialogRight, NextButtonStyle)) Runtime.Scenes.Load(SceneNames.LevelSelection);
                 break;
             case eDialogs.Crashed:
                 gui.DrawTexture(new Rect(0f, 0f, W, H), levelfailedtxture);
@@ -42,7 +43,7 @@ public partial class GameGUI
                 gui.DrawTexture(new Rect(0f, 0f, W, H), LevelPausedTexture);
                 if (DialogButton(DialogLeft, ResumeButtonStyle)) Resume();
                 if (DialogButton(DialogMiddle, RestartButtonStyle)) Restart();
-                if (DialogButton(DialogRight, LevelsButtonStyle)) Runtime.Scenes.Load("MainMenuScene");
+                if (DialogButton(DialogRight, LevelsButtonStyle)) Runtime.Scenes.Load(SceneNames.MainMenu);
                 break;
         }
     }
@@ -50,7 +51,7 @@ public partial class GameGUI
     private void FailureButtons()
     {
         if (DialogButton(DialogLeft, RestartButtonStyle)) Restart();
-        if (DialogButton(DialogRight, LevelsButtonStyle)) Runtime.Scenes.Load("MainMenuScene");
+        if (DialogButton(DialogRight, LevelsButtonStyle)) Runtime.Scenes.Load(SceneNames.MainMenu);
     }
 
     /// <summary>The dialogs' buttons share one row; <paramref name="x"/> is the fraction of the width where one starts.</summary>

@@ -9,4 +9,10 @@ public static class SceneNames
     public const string LevelSelection = "levelmanue";
 
     public const string GamePlay = "GamePlay";
+
+    /// <summary>The main menu on the canvas, which "MainMenuScene" loads under the canvas front end.</summary>
+    public const string CanvasMainMenu = "MainMenuCanvas";
+
+    /// <summary>The canvas variant of gameplay, which the canvas level flow moves through.</summary>
+    public const string CanvasGame = "game";
 }

@@ -36,7 +36,7 @@ internal sealed class SteeringScene
             wheel.wheelTexture = scene.Runtime.Resources.Load<Texture>(WheelPicture);
             wheel.deltaPivot = deltaPivot;
             wheel.Enabled = enabled;
-            scene.CreateObject("Probe").AddComponent<DrawProbe>().picture = scene.Runtime.Resources.Load<Texture>(ProbePicture);
+            scene.CreateObject("Probe").AddComponent<DrawProbe>().Picture = scene.Runtime.Resources.Load<Texture>(ProbePicture);
         });
         game.RunFrames(1);
         return new SteeringScene(game);

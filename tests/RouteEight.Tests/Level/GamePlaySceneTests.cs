@@ -18,7 +18,11 @@ public class GamePlaySceneTests
         Assert.Contains("Time  02:38", play.Game.DrawList.Texts);
         Assert.Contains("level 1", play.Runtime.Log.Lines);
         var render = play.Runtime.Render;
-        Assert.Single(render.Cameras);
+        // Inside its first two seconds the opening shot's camera draws the screen, the mini-map its texture.
+        Assert.Equal(["MiniMapCamera", "StartCamera"], play.Game.Backend.WorldRenderer.Cameras.Select(c => c.Camera.Object.Name));
+        play.Game.RunSeconds(1.5);
+        Assert.Equal(["MiniMapCamera", "VehicleCamera"], play.Game.Backend.WorldRenderer.Cameras.Select(c => c.Camera.Object.Name));
+        Assert.NotNull(play.Game.Backend.WorldRenderer.Cameras[0].Target);
         Assert.NotNull(render.Light);
         Assert.True(render.Settings.Fog);
         Assert.NotNull(render.Settings.Skybox);

@@ -3,6 +3,7 @@ using RouteEight.Platform;
 using RouteEight.Platform.Input;
 using RouteEight.Platform.Physics;
 using RouteEight.Tests.Ads;
+using RouteEight.World;
 
 namespace RouteEight.Tests.Level;
 
@@ -32,16 +33,22 @@ public class LevelContentTests
         Assert.Equal(water, Count("Water", trigger: true));
         Assert.True(Count("trafic", trigger: false) >= traffic, $"{Count("trafic", false)} traffic colliders");
         Assert.True(Count("crashed", trigger: false) >= hazards, $"{Count("crashed", false)} crash colliders");
-        Assert.DoesNotContain(colliders, c => c.IsTrigger && c.Object.Tag is not ("levelcomplete" or "Water"));
+        Assert.DoesNotContain(colliders, c => c.IsTrigger && c.Object.Tag is not ("levelcomplete" or "Water") && !IsWorldZone(c.Object));
     }
+
+    /// <summary>The untagged triggers a level may hold: the opening shot's start, a crossing, a fade zone.</summary>
+    private static bool IsWorldZone(SceneObject o) =>
+        o.GetComponent<Startcemra>() is not null || o.GetComponent<overcorss>() is not null || o.GetComponent<AtmoXfade>() is not null;
 
     [Fact]
     public void LevelOne_SteeringIntoTheFirstParkedCar_FailsTheAttemptTwoSecondsLater()
     {
         var play = ShippedGamePlay.Start(1);
         play.Runtime.Settings.SetString("Steering", "button");
-        var car = play.Scene.Objects.First(o => o.CompareTag("trafic") && o.ActiveInHierarchy && o.Transform.Position.X > 0f);
+        var car = play.Scene.Objects.First(o => o.CompareTag("trafic") && o.Name == "Car" && o.ActiveInHierarchy && o.Transform.Position.X > 0f);
         var touch = play.Bus.AddComponent<FirstTouchClock>();
+        // The bus starts inside the opening shot's trigger; the touch that counts is the car's.
+        touch.OnlyTag = "trafic";
         var homing = new RouteFollower(new[] { play.Bus.Transform.Position, car.Transform.Position });
 
         // The driver heads for the car as it would for a point of the road.

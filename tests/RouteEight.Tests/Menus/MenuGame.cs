@@ -58,6 +58,24 @@ public sealed class MenuGame
         Game.RunFrames(2);
     }
 
+    /// <summary>Clicks the shown canvas button on the object named <paramref name="name"/>, then runs the frame a load it asked for takes effect in.</summary>
+    public void ClickCanvas(string name)
+    {
+        var button = Runtime.Scene.FindByName(name)?.GetComponent<RouteEight.Platform.Ui.UiButton>();
+        Assert.True(button is not null, $"no shown canvas button \"{name}\"");
+        var area = Runtime.Canvases.Canvases.Select(c => c.AreaOf(button!.Object)).FirstOrDefault(a => a is not null);
+        Assert.True(area is not null, $"\"{name}\" is not laid out");
+        Assert.Same(button, Runtime.Canvases.ButtonAt(area!.Value.Center));
+        Click(area.Value);
+    }
+
+    /// <summary>Taps a key and runs a second frame with it up.</summary>
+    public void Tap(Key key)
+    {
+        Game.Input.Tap(key);
+        Game.RunFrames(2);
+    }
+
     /// <summary>Taps Escape and runs a second frame with it up, so the next tap is a new press.</summary>
     public void PressBack()
     {

@@ -43,8 +43,8 @@ internal static class ProvingGround
         {
             bus.Object.GetComponent<VehicleStandardInput>()!.Enabled = false;
             var script = bus.Object.AddComponent<ScriptedDriver>();
-            script.vehicle = bus;
-            script.step = driver;
+            script.Vehicle = bus;
+            script.Step = driver;
         }
         return (game, bus);
     }

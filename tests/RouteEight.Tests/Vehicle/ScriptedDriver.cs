@@ -7,11 +7,11 @@ namespace RouteEight.Tests.Vehicle;
 [ExecutionOrder(-100)]
 internal sealed class ScriptedDriver : Behaviour
 {
-    public VehicleController? vehicle;
-    public Action<VehicleController>? step;
+    public VehicleController? Vehicle;
+    public Action<VehicleController>? Step;
 
     protected override void OnPhysicsStep()
     {
-        if (vehicle is not null) step?.Invoke(vehicle);
+        if (Vehicle is not null) Step?.Invoke(Vehicle);
     }
 }

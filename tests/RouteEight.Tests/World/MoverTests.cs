@@ -50,7 +50,7 @@ public class MoverTests
     }
 
     [Fact]
-    public void Helicopter_OutOfSight_IsSwitchedOff()
+    public void Helicopter_OutOfSight_IsRemoved()
     {
         var game = new HeadlessGame();
         SceneObject copter = null!;
@@ -61,10 +61,10 @@ public class MoverTests
         });
 
         game.RunFrames(499);
-        Assert.True(copter.ActiveSelf);
+        Assert.False(copter.IsDestroyed);
         game.RunFrames(2);
 
-        Assert.False(copter.ActiveSelf);
+        Assert.True(copter.IsDestroyed);
         Assert.InRange(copter.Transform.Position.Y, 49.9f, 50.1f);
     }
 

@@ -20,6 +20,10 @@ public sealed class LevelsMenuArt(Ink ink, MainMenuArt menu)
         yield return ArtPiece.Resource("LevelsMenu/back", back, "back (40, 80, 100, 50 grid; heights in whole %)", (c, r) => menu.Back(c, r, ButtonState.Off));
         yield return ArtPiece.Resource("LevelsMenu/Back_h", back, "back, hover and active", (c, r) => menu.Back(c, r, ButtonState.Lit));
 
+        var garage = PixelSize.OfLevelGrid(100, 43);
+        yield return ArtPiece.Resource("LevelsMenu/garage", garage, "garage (676, 384, 100, 43 grid), opens the bus colour picker", (c, r) => Garage(c, r, ButtonState.Off));
+        yield return ArtPiece.Resource("LevelsMenu/garage-on", garage, "garage, hover and active", (c, r) => Garage(c, r, ButtonState.Lit));
+
         var tile = PixelSize.OfLevelGrid(80, 80);
         for (var level = 1; level <= 8; level++)
         {
@@ -40,6 +44,9 @@ public sealed class LevelsMenuArt(Ink ink, MainMenuArt menu)
         using var inner = Ink.Fill(Palette.AsphaltDark);
         canvas.DrawRoundRect(Ink.Inset(r, FrameMargin + 4), 40, 40, inner);
     }
+
+    private void Garage(SKCanvas canvas, SKRect r, ButtonState state) =>
+        ink.WordButton(canvas, r, state, ButtonLook.Green, "GARAGE", (c, box, color) => Icons.Arrow(c, box, color, pointsLeft: false));
 
     private void Backdrop(SKCanvas canvas, SKRect r)
     {

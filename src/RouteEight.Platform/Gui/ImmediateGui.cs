@@ -49,6 +49,13 @@ public sealed class ImmediateGui
         _runtime.Backend.Draw.DrawTexture(texture, area, Matrix, Color);
     }
 
+    /// <summary>Fills an area with a plain colour, in the repaint pass.</summary>
+    public void FillRectangle(Rect area, Color color)
+    {
+        if (!IsRepaint) return;
+        _runtime.Backend.Draw.FillRectangle(area, Matrix, color);
+    }
+
     public void Box(Rect area, string text, GuiStyle? style = null)
     {
         if (!IsRepaint) return;

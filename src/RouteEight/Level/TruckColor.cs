@@ -11,7 +11,7 @@ namespace RouteEight.Level;
 /// </summary>
 public sealed class TruckColor : Behaviour
 {
-    public const string GarageScene = "LevelSelector";
+    public const string GarageScene = Menus.SceneNames.Garage;
 
     /// <summary>The colours "BusColor" 0 … 10 choose; row 7's alpha is 0, as the table has it.</summary>
     public static readonly Color[] Colors =

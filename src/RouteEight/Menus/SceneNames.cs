@@ -15,4 +15,7 @@ public static class SceneNames
 
     /// <summary>The canvas variant of gameplay, which the canvas level flow moves through.</summary>
     public const string CanvasGame = "game";
+
+    /// <summary>The garage, where the bus's colour is chosen; the vehicle colour repaints every frame there.</summary>
+    public const string Garage = "LevelSelector";
 }

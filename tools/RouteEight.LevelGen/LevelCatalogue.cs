@@ -49,7 +49,7 @@ public static class LevelCatalogue
         float l = level.Route.Length;
         level.Water(200, 1250, side: 1, gap: 3f, width: 70f);
         Woods(level, 0, l, side: -1);
-        level.Along("Guardrail", 20, 190, 1, 8f).Along("Guardrail", 1260, l - 20, 1, 8f);
+        level.Rail("Guardrail", 20, 190, 1).Rail("Guardrail", 1260, l - 20, 1);
         level.Along("Tree", 20, 180, 1, 22f, offset: 16f).Along("Tree", 1270, l, 1, 22f, offset: 16f);
         foreach (float s in new[] { 380f, 700f, 1020f }) level.Put("ParkedCar", s, -4.3f, 180f);
         level.Scenery("Jetty", 520, 12f).Scenery("Jetty", 930, 12f).Scenery("Boat", 620, 40f, 30f).Scenery("Boat", 1100, 55f, -50f);
@@ -79,7 +79,7 @@ public static class LevelCatalogue
             zone++;
         }
         level.Put("ParkedVan", 150, 4.3f);
-        level.Along("Fence", 0, l, -1, 8f).Along("Fence", 0, l, 1, 8f);
+        level.Rail("Fence", 0, l, -1).Rail("Fence", 0, l, 1);
         Fields(level, 0, l);
         TurnArrows(level);
         return level;
@@ -91,7 +91,7 @@ public static class LevelCatalogue
         var level = New(4, LevelTheme.Mountain, "Mountain pass", "hairpins and falling rocks",
             Straight(200), Bend(60, 60), Straight(140), Bend(-180, 26), Straight(170), Bend(180, 26), Straight(170), Bend(-180, 26), Straight(170), Bend(180, 26), Straight(150), Bend(-70, 60), Straight(150));
         float l = level.Route.Length;
-        level.Along("RockFace", 0, l, -1, 7f, offset: 10f).Along("Guardrail", 0, l, 1, 8f);
+        level.Along("RockFace", 0, l, -1, 7f, offset: 10f).Rail("Guardrail", 0, l, 1);
         level.Along("Pine", 0, l, 1, 18f, offset: 18f);
         foreach (var (s, offset) in new[] { (230f, -3.8f), (420f, 4f), (640f, -4f), (900f, 3.8f), (1120f, -3.8f) }) level.Put("Boulder", s, offset);
         level.RockFall(100, side: -1).RockFall(level.Route.StartOf(4) + 90f, side: -1);
@@ -113,7 +113,7 @@ public static class LevelCatalogue
         Woods(level, 0, tunnelFrom - 10f, 1);
         Woods(level, tunnelTo + 10f, l, -1);
         Woods(level, tunnelTo + 10f, l, 1);
-        level.Along("Guardrail", 0, tunnelFrom, 1, 8f).Along("Guardrail", tunnelTo, l, 1, 8f);
+        level.Rail("Guardrail", 0, tunnelFrom, 1).Rail("Guardrail", tunnelTo, l, 1);
         level.Tunnel(level.Route.StartOf(4) + 10f, level.Route.EndOf(4) - 10f);
         level.Traffic(level.Route.EndOf(4), level.Route.StartOf(4), -WorldFeatures.LaneOffset, speed: 10f, triggerDistance: 200, triggerStation: level.Route.StartOf(4) - 60f, template: "TrafficTruck");
         level.Traffic(tunnelTo + 200f, tunnelTo + 20f, -WorldFeatures.LaneOffset, speed: 11f, triggerDistance: 200, triggerStation: tunnelTo);
@@ -129,7 +129,7 @@ public static class LevelCatalogue
             Straight(300), Bend(-45, 100), Straight(250), Bend(60, 80), Straight(230), Bend(-50, 90), Straight(250), Bend(35, 110), Straight(200), Bend(-40, 120), Straight(220));
         float l = level.Route.Length;
         Fields(level, 0, l);
-        level.Along("Fence", 0, l, -1, 8f).Along("Fence", 0, l, 1, 8f);
+        level.Rail("Fence", 0, l, -1).Rail("Fence", 0, l, 1);
         foreach (float s in new[] { 420f, 1180f })
         {
             Railway(level, s);
@@ -172,12 +172,12 @@ public static class LevelCatalogue
             level.Along("Cone", from, to, -1, 8f, offset: 2.9f, scenery: false);
             level.Along("Cone", from, to, 1, 8f, offset: 2.9f, scenery: false);
         }
-        level.Along("RockFace", 930, 1290, -1, 7f, offset: 10f).Along("Guardrail", 930, 1290, 1, 8f);
+        level.Along("RockFace", 930, 1290, -1, 7f, offset: 10f).Rail("Guardrail", 930, 1290, 1);
         foreach (var (s, offset) in new[] { (1040f, 3.8f), (1230f, -3.8f) }) level.Put("Boulder", s, offset);
         float l = level.Route.Length;
         level.Along("TunnelRing", 1400, 1700, 1, 6f, offset: 0f);
         level.Scenery("TunnelPortal", 1400, 0f).Scenery("TunnelPortal", 1700, 0f, 180f);
-        level.Along("Fence", 1710, l, -1, 8f).Along("Fence", 1710, l, 1, 8f);
+        level.Rail("Fence", 1710, l, -1).Rail("Fence", 1710, l, 1);
         level.RockFall(level.Route.StartOf(10) + 60f, side: -1);
         level.Tunnel(1435f, 1690f);
         level.Crossing(1790f);
@@ -205,7 +205,7 @@ public static class LevelCatalogue
                 level.Scenery(kinds[n % kinds.Length], s, side * 17f, side > 0 ? -90f : 90f);
             }
             level.Along("Lamp", from + 20f, to - 10f, side, 32f, offset: 7.6f, yawOffset: side > 0 ? 0f : 180f);
-            level.Along("Railing", from, to, side, 8f);
+            level.Rail("Railing", from, to, side);
         }
         level.Scenery("BusStop", from + 40f, 7.9f, -90f);
     }

@@ -135,6 +135,30 @@ public sealed class LevelDesign
         return this;
     }
 
+    /// <summary>How long the long pieces of a rail or fence are, laid on straights; bends take the 8 m ones.</summary>
+    public const float LongRail = 24f;
+
+    /// <summary>
+    /// A rail or fence (<paramref name="template"/>, and its long form <paramref name="template"/>
+    /// + "Long") along a side from one station to another: long pieces on the straights, short
+    /// ones round the bends so they follow the curve.
+    /// </summary>
+    public LevelDesign Rail(string template, float fromStation, float toStation, int side)
+    {
+        float start = 0f;
+        foreach (var segment in Route.Segments)
+        {
+            float end = start + segment.Length;
+            float from = MathF.Max(start, fromStation), to = MathF.Min(end, toStation);
+            float piece = segment.IsStraight ? LongRail : 8f;
+            // A piece runs back from its station, so the first stands one piece in.
+            for (float s = from + piece; s <= to + 0.01f; s += piece)
+                Scenery(segment.IsStraight ? template + "Long" : template, s, side * (VergeOffset - 0.2f));
+            start = end;
+        }
+        return this;
+    }
+
     /// <summary>
     /// A side road meeting the route at <paramref name="station"/>: its first metres of asphalt and,
     /// across its mouth on the verge's line, striped barriers that say this is not the way.
@@ -299,7 +323,7 @@ public sealed class LevelDesign
             foreach (var segment in Route.Segments)
             {
                 float end = start + segment.Length;
-                float step = segment.IsStraight ? segment.Length : VergePiece;
+                float step = segment.IsStraight ? segment.Length : BendPiece(segment, side);
                 for (float s = start; s < end - 0.01f; s += step)
                 {
                     float next = MathF.Min(s + step, end);
@@ -309,6 +333,17 @@ public sealed class LevelDesign
                 start = end;
             }
         }
+    }
+
+    /// <summary>
+    /// How long a verge piece round a bend may be: its chord strays at most 0.4 m inside the
+    /// verge's arc, so tight bends take short pieces and wide ones up to 16 m.
+    /// </summary>
+    private static float BendPiece(RouteSegment segment, int side)
+    {
+        bool inside = MathF.Sign(segment.TurnDegrees) == side;
+        float radius = segment.Radius + (inside ? -VergeOffset : VergeOffset);
+        return Math.Clamp(MathF.Sqrt(8f * radius * 0.4f), VergePiece / 2f, 16f);
     }
 
     /// <summary>The parts of <paramref name="from"/> … <paramref name="to"/> on <paramref name="side"/> that no opening takes.</summary>

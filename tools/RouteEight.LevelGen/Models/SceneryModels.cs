@@ -122,31 +122,31 @@ public static class SceneryModels
         return m;
     }
 
-    /// <summary>Eight metres of pavement railing along z.</summary>
-    public static ModelBuilder Railing()
+    /// <summary><paramref name="length"/> metres of pavement railing along z, starting at its origin and running back.</summary>
+    public static ModelBuilder Railing(float length)
     {
         var m = new ModelBuilder();
-        foreach (float z in new[] { -4f, 0f }) m.Box(new Vector3(0, 0.5f, z), new Vector3(0.06f, 1f, 0.06f), Metal);
-        m.Box(new Vector3(0, 0.95f, -2f), new Vector3(0.06f, 0.06f, 8f), Metal);
-        m.Box(new Vector3(0, 0.5f, -2f), new Vector3(0.04f, 0.04f, 8f), Metal);
+        for (float z = 0f; z > -length + 0.01f; z -= 4f) m.Box(new Vector3(0, 0.5f, z), new Vector3(0.07f, 1f, 0.07f), Metal);
+        m.Box(new Vector3(0, 0.95f, -length / 2f + 2f), new Vector3(0.07f, 0.07f, length), Metal);
+        m.Box(new Vector3(0, 0.5f, -length / 2f + 2f), new Vector3(0.065f, 0.065f, length), Metal);
         return m;
     }
 
-    /// <summary>Eight metres of wooden fence along z: posts and three rails.</summary>
-    public static ModelBuilder Fence()
+    /// <summary><paramref name="length"/> metres of wooden fence along z: posts and three rails.</summary>
+    public static ModelBuilder Fence(float length)
     {
         var m = new ModelBuilder();
-        foreach (float z in new[] { -4f, -2f, 0f, 2f }) m.Box(new Vector3(0, 0.6f, z), new Vector3(0.14f, 1.2f, 0.14f), Shade(Wood, 0.85f), bottom: false);
-        foreach (float y in new[] { 0.35f, 0.7f, 1.05f }) m.Box(new Vector3(0.08f, y, -1f), new Vector3(0.04f, 0.14f, 8f), Wood);
+        for (float z = 2f; z > -length + 2.01f; z -= 2f) m.Box(new Vector3(0, 0.6f, z), new Vector3(0.14f, 1.2f, 0.14f), Shade(Wood, 0.85f), bottom: false);
+        foreach (float y in new[] { 0.35f, 0.7f, 1.05f }) m.Box(new Vector3(0.08f, y, -length / 2f + 3f), new Vector3(0.04f, 0.14f, length), Wood);
         return m;
     }
 
-    /// <summary>Eight metres of steel guardrail along z on its posts.</summary>
-    public static ModelBuilder Guardrail()
+    /// <summary><paramref name="length"/> metres of steel guardrail along z on its posts.</summary>
+    public static ModelBuilder Guardrail(float length)
     {
         var m = new ModelBuilder();
-        foreach (float z in new[] { -4f, 0f }) m.Box(new Vector3(0.1f, 0.4f, z), new Vector3(0.12f, 0.8f, 0.12f), DarkTrim, bottom: false);
-        m.Box(new Vector3(0f, 0.6f, -2f), new Vector3(0.08f, 0.34f, 8.1f), Chrome);
+        for (float z = 0f; z > -length + 0.01f; z -= 4f) m.Box(new Vector3(0.1f, 0.4f, z), new Vector3(0.12f, 0.8f, 0.12f), DarkTrim, bottom: false);
+        m.Box(new Vector3(0f, 0.6f, -length / 2f + 2f), new Vector3(0.08f, 0.34f, length + 0.1f), Chrome);
         return m;
     }
 

@@ -19,6 +19,7 @@ internal sealed class FfmpegMovieStream : IMovieStream
     private readonly MovieInfo _movie;
     private readonly Func<IMovieStream> _still;
     private readonly DiagnosticLog? _log;
+    private readonly System.Diagnostics.Stopwatch _wall = System.Diagnostics.Stopwatch.StartNew();
     private Texture2D _texture;
     private Texture? _decoded;
     private IMovieStream? _fallback;
@@ -39,6 +40,9 @@ internal sealed class FfmpegMovieStream : IMovieStream
 
     public void Advance(double seconds)
     {
+        // Playback time falls behind the clock when frames are slow (it is capped per frame);
+        // the decoder's deadlines and the movie's end keep to the clock all the same.
+        seconds = Math.Max(seconds, _wall.Elapsed.TotalSeconds);
         if (_fallback is not null)
         {
             _fallback.Advance(seconds);

@@ -287,7 +287,7 @@ public sealed class MovieDecodingTests
     /// <summary>A shell script in a scratch folder that stands in for ffmpeg.</summary>
     private sealed class DecoderScript : IDisposable
     {
-        private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("route-eight-decoder-");
+        private readonly TempFolder _folder = new();
 
         public DecoderScript(string body)
         {
@@ -295,7 +295,7 @@ public sealed class MovieDecodingTests
             File.SetUnixFileMode(FilePath, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         }
 
-        private string FilePath => Path.Combine(_folder.FullName, "decoder");
+        private string FilePath => _folder.File("decoder");
 
         public FfmpegMovieDecoder Decoder(DiagnosticLog log)
         {
@@ -304,6 +304,6 @@ public sealed class MovieDecodingTests
             return decoder;
         }
 
-        public void Dispose() => _folder.Delete(recursive: true);
+        public void Dispose() => _folder.Dispose();
     }
 }

@@ -1,12 +1,13 @@
 using RouteEight.Desktop;
+using RouteEight.TestKit;
 
 namespace RouteEight.Desktop.Tests;
 
 public sealed class SettingsLocationTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("route-eight-location-").FullName;
+    private readonly TempFolder _folder = new();
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public void Dispose() => _folder.Dispose();
 
     public static TheoryData<string, string?, string?, string?, string?, string?, bool> Cases => new()
     {
@@ -93,23 +94,23 @@ public sealed class SettingsLocationTests : IDisposable
 
     private string Place(string place)
     {
-        var path = Path.Combine(_folder, "settings.json");
+        var path = Path.Combine(_folder.Path, "settings.json");
         switch (place)
         {
             case "a file in new folders":
-                return Path.Combine(_folder, "a", "b", "settings.json");
+                return Path.Combine(_folder.Path, "a", "b", "settings.json");
             case "a folder":
                 Directory.CreateDirectory(path);
                 break;
             case "a link":
-                File.WriteAllText(Path.Combine(_folder, "real.json"), "{}");
-                File.CreateSymbolicLink(path, Path.Combine(_folder, "real.json"));
+                File.WriteAllText(Path.Combine(_folder.Path, "real.json"), "{}");
+                File.CreateSymbolicLink(path, Path.Combine(_folder.Path, "real.json"));
                 break;
             case "a device":
                 return "/dev/zero";
             case "a file in a file":
-                File.WriteAllText(Path.Combine(_folder, "plain"), "x");
-                return Path.Combine(_folder, "plain", "settings.json");
+                File.WriteAllText(Path.Combine(_folder.Path, "plain"), "x");
+                return Path.Combine(_folder.Path, "plain", "settings.json");
             case "someone else's file":
                 File.WriteAllText(path, "Dear diary");
                 break;

@@ -58,12 +58,13 @@ public sealed class HostileDecoderTests : IClassFixture<XvfbDisplay>
             run.WaitForLine(l => l.StartsWith("Route Eight ", StringComparison.Ordinal), TimeSpan.FromSeconds(30));
             var movieStart = DateTime.UtcNow;
 
-            Thread.Sleep(2500);
-            var duringMovie = ScreenGrab.Take(_display.Name, Path.Combine(folder, "movie.png"));
+            var grabs = GrabUntilTheMenu(run.SettingsPath, folder);
             var menuAt = WaitForFile(run.SettingsPath, TimeSpan.FromSeconds(15));
             Assert.True(menuAt - movieStart <= MenuLimit,
                 $"{behaviour}: the main menu came {(menuAt - movieStart).TotalSeconds:0.00} s after the movie started. Output:\n{run.Describe()}");
-            Assert.True(Screens.Movie(duringMovie), $"{behaviour}: 2.5 s into the movie the screen shows neither the movie nor its still picture ({folder}/movie.png)");
+            Assert.True(grabs.Any(g => Screens.Movie(g.Shot)), $"{behaviour}: no grab during the movie shows the movie or its still picture ({folder})");
+            Assert.All(grabs, g => Assert.True(Screens.Movie(g.Shot) || Black(g.Shot) || !g.BeforeTheMenu || Screens.MainMenu(g.Shot),
+                $"{behaviour}: {g.File} shows neither the movie, its still picture, black nor the menu"));
             Assert.True(expectStill == run.Output.Any(l => l.Contains("showing its still picture", StringComparison.Ordinal)),
                 $"{behaviour}: the still picture was {(expectStill ? "not " : "")}shown. Output:\n{run.Describe()}");
             if (File.Exists(pids))
@@ -75,11 +76,27 @@ public sealed class HostileDecoderTests : IClassFixture<XvfbDisplay>
         }
         finally
         {
-            Directory.Delete(folder, recursive: true);
+            if (Environment.GetEnvironmentVariable("ROUTE_EIGHT_KEEP_SCREENSHOTS") is null) Directory.Delete(folder, recursive: true);
         }
     }
 
     private const string FfmpegVariable = "ROUTE_EIGHT_FFMPEG";
+
+    /// <summary>Grabs the screen, one picture after the other, until the main menu has saved the settings (or 15 s).</summary>
+    private List<(PngImage Shot, string File, bool BeforeTheMenu)> GrabUntilTheMenu(string settings, string folder)
+    {
+        var grabs = new List<(PngImage, string, bool)>();
+        for (var until = DateTime.UtcNow.AddSeconds(15); !File.Exists(settings) && DateTime.UtcNow < until;)
+        {
+            var file = Path.Combine(folder, $"grab-{grabs.Count}.png");
+            var shot = ScreenGrab.Take(_display.Name, file);
+            grabs.Add((shot, file, !File.Exists(settings)));
+        }
+        return grabs;
+    }
+
+    /// <summary>The movie's background before its first picture: nothing lit in a centre strip but the X server's cursor.</summary>
+    private static bool Black(PngImage shot) => ScreenRegion.Count(shot, 0, 200, XvfbDisplay.Width, 320, p => p.R > 24 || p.G > 24 || p.B > 24) < 400;
 
     /// <summary>The main menu saves the settings as it loads: the file's first write is the menu's arrival.</summary>
     private static DateTime WaitForFile(string file, TimeSpan limit)

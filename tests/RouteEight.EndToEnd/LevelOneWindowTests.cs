@@ -77,6 +77,27 @@ public sealed class LevelOneWindowTests : IClassFixture<XvfbDisplay>
         Assert.True(runningAgain > 30, $"{runningAgain} pixels of the timer changed in 1.5 s after Resume");
     }
 
+    [GrabbingWindowFact]
+    public void LevelOne_AfterF11MakesTheWindowFullScreen_UpStillDrivesTheBus()
+    {
+        _display.Require();
+        using var run = DesktopProgram.Start(_display.Name, "--scene", "GamePlay", "--level", "1", "--size", "800x480", "--frames", "100000");
+        run.WaitForLine(l => l == "level 1", StartLimit);
+        var window = Xdotool.FindWindow(_display.Name);
+        Thread.Sleep(1500);
+        Xdotool.Key(_display.Name, "F11");
+        for (var until = DateTime.UtcNow.AddSeconds(5); Xdotool.Geometry(_display.Name, window.Id).Width != W && DateTime.UtcNow < until;) Thread.Sleep(50);
+        Thread.Sleep(500);
+        var standing = Grab(run, "standing.png");
+
+        Xdotool.Run(_display.Name, "keydown", "Up", "sleep", "3", "keyup", "Up");
+        Thread.Sleep(300);
+        var driven = Grab(run, "driven.png");
+
+        int sceneryChanged = Changed(standing, driven, Scenery);
+        Assert.True(sceneryChanged > Scenery.Width * Scenery.Height / 10, $"{sceneryChanged} pixels of the scenery changed while Up was held after F11");
+    }
+
     /// <summary>The timer box's text (0.04 W, 0.115 H, 0.20 W, 0.022 H), with a few pixels of room around it.</summary>
     private static readonly (int X, int Y, int Width, int Height) Timer = (51, 76, 190, 28);
 

@@ -2,7 +2,6 @@ using System.Reflection;
 using System.Runtime.CompilerServices;
 using RouteEight.Packages;
 using RouteEight.TestKit;
-using RouteEight.Tests.Ads;
 
 namespace RouteEight.Tests;
 

@@ -63,14 +63,13 @@ public abstract class Component
         if (objectActive && !IsCreated)
         {
             IsCreated = true;
-            OnCreated();
+            Raise(Lifecycle.Created);
             if (IsDestroyed || !_object.ActiveInHierarchy) return;
         }
         bool shouldBeActive = objectActive && _enabled && IsCreated;
         if (shouldBeActive == IsActive) return;
         IsActive = shouldBeActive;
-        if (shouldBeActive) OnActivated();
-        else OnDeactivated();
+        Raise(shouldBeActive ? Lifecycle.Activated : Lifecycle.Deactivated);
     }
 
     /// <summary>The first half of bringing a built scene to life: created, in data order.</summary>
@@ -78,7 +77,7 @@ public abstract class Component
     {
         if (_object is null || IsDestroyed || IsCreated || !_object.ActiveInHierarchy) return;
         IsCreated = true;
-        OnCreated();
+        Raise(Lifecycle.Created);
     }
 
     internal void MarkDestroyed()
@@ -87,9 +86,40 @@ public abstract class Component
         if (IsActive)
         {
             IsActive = false;
-            OnDeactivated();
+            Raise(Lifecycle.Deactivated);
         }
         IsDestroyed = true;
-        if (IsCreated) OnDestroyed();
+        if (IsCreated) Raise(Lifecycle.Destroyed);
+    }
+
+    /// <summary>
+    /// Runs one of the life-cycle callbacks. A component's own fault there is contained as the
+    /// frame's callbacks are: one log line naming the scene, object and component, and the rest
+    /// of the scene goes on coming to life.
+    /// </summary>
+    private void Raise(Lifecycle step)
+    {
+        try
+        {
+            switch (step)
+            {
+                case Lifecycle.Created: OnCreated(); break;
+                case Lifecycle.Activated: OnActivated(); break;
+                case Lifecycle.Deactivated: OnDeactivated(); break;
+                default: OnDestroyed(); break;
+            }
+        }
+        catch (Exception ex) when (ex is not BehaviourFaultException && _runtime is not null)
+        {
+            _runtime.ReportBehaviourFault(this, "On" + step, ex);
+        }
+    }
+
+    private enum Lifecycle
+    {
+        Created,
+        Activated,
+        Deactivated,
+        Destroyed,
     }
 }

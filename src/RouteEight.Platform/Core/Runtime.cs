@@ -133,13 +133,17 @@ public sealed class Runtime
     /// <summary>Runs one frame of the game.</summary>
     public void Frame() => Loop.RunFrame();
 
-    /// <summary>A behaviour threw: logged once per type and callback, unless the options ask to rethrow.</summary>
+    /// <summary>
+    /// A component threw: logged once per type and callback with the scene and object it belongs
+    /// to, unless the options ask to rethrow.
+    /// </summary>
     internal void ReportBehaviourFault(Component component, string callback, Exception error)
     {
+        var where = component.IsAttached ? $"scene \"{component.Object.Scene.Name}\", object \"{component.Object.Name}\": " : "";
         if (Options.RethrowBehaviourFaults)
-            throw new BehaviourFaultException($"{component.GetType().Name}.{callback} failed: {error.Message}", error);
+            throw new BehaviourFaultException($"{where}{component.GetType().Name}.{callback} failed: {error.Message}", error);
         if (_reportedFaults.Add((component.GetType(), callback)))
-            Log.Write($"{component.GetType().Name}.{callback} failed: {error.GetType().Name}: {error.Message}");
+            Log.Write($"{where}{component.GetType().Name}.{callback} failed: {error.GetType().Name}: {error.Message}");
     }
 
     internal void OnSceneUnloaded()

@@ -108,6 +108,17 @@ public sealed partial class RigidBody
         return count;
     }
 
+    /// <summary>
+    /// Game code that moved the transform since the last step (a level placing its vehicle on
+    /// the start) is what the body is now: a read of the body's pose must not hand back the old
+    /// place, or code that reads and writes it (a reset) would undo the move.
+    /// </summary>
+    private void FollowTransform()
+    {
+        if (Body is not null && PoseVersion.Of(Transform) != SeenVersion)
+            Teleport();
+    }
+
     private void Teleport()
     {
         if (Body is null)

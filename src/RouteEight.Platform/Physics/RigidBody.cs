@@ -157,7 +157,11 @@ public sealed partial class RigidBody : Component
     /// <summary>The body's pose: the object's origin in world space. Setting it teleports the body.</summary>
     public Vector3 Position
     {
-        get => Body is not null ? OriginOf((Vector3)Body.Position, (Quaternion)Body.Orientation) : Transform.Position;
+        get
+        {
+            FollowTransform();
+            return Body is not null ? OriginOf((Vector3)Body.Position, (Quaternion)Body.Orientation) : Transform.Position;
+        }
         set
         {
             if (!IsFinite(value))
@@ -169,7 +173,11 @@ public sealed partial class RigidBody : Component
 
     public Quaternion Rotation
     {
-        get => Body is not null ? (Quaternion)Body.Orientation : Transform.Rotation;
+        get
+        {
+            FollowTransform();
+            return Body is not null ? (Quaternion)Body.Orientation : Transform.Rotation;
+        }
         set
         {
             Transform.Rotation = value;

@@ -45,7 +45,12 @@ public sealed class ResourceCache
         }
     }
 
-    public T? Load<T>(string path) where T : class
+    public T? Load<T>(string path) where T : class => Load<T>(path, null);
+
+    /// <summary>As <see cref="Load{T}(string)"/>; <paramref name="askedBy"/> (a place in the scene data) is named in the log line when it cannot be had.</summary>
+    public T? LoadFor<T>(string path, string askedBy) where T : class => Load<T>(path, askedBy);
+
+    private T? Load<T>(string path, string? askedBy) where T : class
     {
         var key = (typeof(T), path);
         if (_entries.TryGetValue(key, out var entry))
@@ -53,7 +58,7 @@ public sealed class ResourceCache
             entry.Generation = Math.Max(entry.Generation, _generation);
             return entry.Resource as T;
         }
-        var resource = LoadFresh(typeof(T), path);
+        var resource = LoadFresh(typeof(T), path, askedBy is null ? "" : $", asked for by {askedBy}");
         _entries[key] = new Entry(resource, _generation);
         return resource as T;
     }
@@ -99,7 +104,7 @@ public sealed class ResourceCache
         _runningSceneGeneration = sceneGeneration;
     }
 
-    private object? LoadFresh(Type type, string path)
+    private object? LoadFresh(Type type, string path, string askedBy)
     {
         var extensions = type == typeof(Texture) ? TextureExtensions
             : type == typeof(AudioClip) ? AudioExtensions
@@ -110,8 +115,8 @@ public sealed class ResourceCache
         {
             bool otherKind = IsInside(path) && (Find(path, TextureExtensions) ?? Find(path, AudioExtensions) ?? Find(path, FontExtensions)) is not null;
             _log.WriteOnce("resource:" + path, otherKind
-                ? $"Resource \"{path}\" is not {KindName(type)}."
-                : $"Resource \"{path}\" ({type.Name}) not found.");
+                ? $"Resource \"{path}\" is not {KindName(type)}{askedBy}."
+                : $"Resource \"{path}\" ({type.Name}) not found{askedBy}.");
             return null;
         }
         object? loaded;
@@ -123,10 +128,10 @@ public sealed class ResourceCache
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException)
         {
-            _log.WriteOnce("resource:" + path, $"Resource \"{path}\" ({type.Name}) could not be read: {ex.Message}");
+            _log.WriteOnce("resource:" + path, $"Resource \"{path}\" ({type.Name}) could not be read{askedBy}: {ex.Message}");
             return null;
         }
-        if (loaded is null) _log.WriteOnce("resource:" + path, $"Resource \"{path}\" ({type.Name}) could not be read.");
+        if (loaded is null) _log.WriteOnce("resource:" + path, $"Resource \"{path}\" ({type.Name}) could not be read{askedBy}.");
         return loaded;
     }
 

@@ -1,4 +1,5 @@
 using RouteEight.Platform;
+using RouteEight.Progress;
 
 namespace RouteEight.Menus;
 
@@ -6,6 +7,9 @@ namespace RouteEight.Menus;
 /// Which main menu a run shows: the immediate-mode one (the default) or the one on the canvas.
 /// The choice is kept in the settings store; under the canvas front end every load of
 /// "MainMenuScene" of the run, by name or by build index, loads the canvas main menu instead.
+/// Only the immediate-mode main menu writes the steering mode, so under the canvas front end a
+/// store without one gets the on-screen buttons it would have written; a bus that cannot steer
+/// is no level to play.
 /// </summary>
 public static class FrontEnd
 {
@@ -26,7 +30,12 @@ public static class FrontEnd
             runtime.Settings.SetString(Key, chosen);
             runtime.Settings.Save();
         }
-        if (runtime.Settings.GetString(Key) == Canvas) runtime.Scenes.Redirect(SceneNames.MainMenu, SceneNames.CanvasMainMenu);
-        else runtime.Scenes.ClearRedirect(SceneNames.MainMenu);
+        if (runtime.Settings.GetString(Key) != Canvas)
+        {
+            runtime.Scenes.ClearRedirect(SceneNames.MainMenu);
+            return;
+        }
+        runtime.Scenes.Redirect(SceneNames.MainMenu, SceneNames.CanvasMainMenu);
+        if (runtime.Settings.GetString(ProgressKeys.Steering).Length == 0) runtime.Settings.SetString(ProgressKeys.Steering, ProgressKeys.SteeringButton);
     }
 }

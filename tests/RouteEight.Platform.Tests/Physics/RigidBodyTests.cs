@@ -57,6 +57,30 @@ public class RigidBodyTests
     }
 
     [Fact]
+    public void Body_MovedThroughItsTransform_ReadsItsNewPoseAtOnce_SoAReadAndWriteKeepsTheMove()
+    {
+        RigidBody box = null!;
+        var game = PhysicsScene.Start(scene =>
+        {
+            PhysicsScene.MeshGround(scene);
+            box = PhysicsScene.DynamicBox(scene, "box", new Vector3(0, 0.5f, 0));
+        });
+        game.RunSeconds(0.5);
+        var turned = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f);
+
+        box.Transform.Position = new Vector3(30f, 2f, -4f);
+        box.Transform.Rotation = turned;
+        // As a vehicle reset in the same frame does: read the pose, write it back a little higher.
+        var read = box.Position;
+        box.Position = read + Vector3.UnitY;
+
+        Assert.True(Vector3.Distance(new Vector3(30f, 3f, -4f), box.Position) < 1e-4f, $"at {box.Position}");
+        Assert.True(MathF.Abs(Quaternion.Dot(turned, box.Rotation)) > 0.9999f, $"turned {box.Rotation}");
+        game.RunFrames(1);
+        Assert.True(Vector3.Distance(new Vector3(30f, 3f, -4f), box.Transform.Position) < 0.1f, $"after a step at {box.Transform.Position}");
+    }
+
+    [Fact]
     public void CenterOfMass_MovesTheBodyButNotTheObjectsOrigin()
     {
         RigidBody box = null!;

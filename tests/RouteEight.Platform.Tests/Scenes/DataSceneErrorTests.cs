@@ -59,6 +59,17 @@ public sealed class DataSceneErrorTests
         { "click with a method and an active flag", """{ "objects": [ { "id": "play", "components": [ { "type": "UiButton", "OnClick": [ { "Target": "@play", "Method": "Click", "Active": false } ] } ] } ] }""", null, new[] { "field \"OnClick[0]\"", "either \"Method\" or \"Active\"" } },
         { "click without a target", """{ "objects": [ { "id": "play", "components": [ { "type": "UiButton", "OnClick": [ { "Active": false } ] } ] } ] }""", null, new[] { "field \"OnClick[0]\"", "names no target object" } },
         { "scene event calling a missing method", """{ "objects": [ { "id": "finish", "components": [ { "type": "SceneEvents", "TriggerEnter": [ { "Target": "@finish", "Method": "OnLevelComplete" } ] } ] } ] }""", null, new[] { "object \"finish\"", "component \"SceneEvents\"", "field \"TriggerEnter[0]\"", "\"OnLevelComplete\"" } },
+        { "scale 0", """{ "objects": [ { "id": "bus", "scale": 0 } ] }""", null, new[] { "Scenes/Bad.json", "object \"bus\"", "field \"scale\"", "no side may be 0" } },
+        { "scale with one flat side", """{ "objects": [ { "id": "bus", "scale": [1, 0, 1] } ] }""", null, new[] { "object \"bus\"", "field \"scale\"", "no side may be 0" } },
+        { "mass 0", """{ "objects": [ { "id": "bus", "components": [ { "type": "RigidBody", "Mass": 0 } ] } ] }""", null, new[] { "object \"bus\"", "component \"RigidBody\"", "field \"Mass\"", "above 0" } },
+        { "negative mass", """{ "objects": [ { "id": "bus", "components": [ { "type": "RigidBody", "Mass": -5 } ] } ] }""", null, new[] { "component \"RigidBody\"", "field \"Mass\"", "above 0" } },
+        { "collider of size 0", """{ "objects": [ { "id": "wall", "components": [ { "type": "BoxCollider", "Size": [0, 0, 0] } ] } ] }""", null, new[] { "object \"wall\"", "component \"BoxCollider\"", "field \"Size\"", "above 0" } },
+        { "ball of radius 0", """{ "objects": [ { "id": "ball", "components": [ { "type": "SphereCollider", "Radius": 0 } ] } ] }""", null, new[] { "object \"ball\"", "component \"SphereCollider\"", "field \"Radius\"", "above 0" } },
+        { "negative wheel radius", """{ "objects": [ { "id": "wheel", "components": [ { "type": "WheelCollider", "Radius": -0.5 } ] } ] }""", null, new[] { "object \"wheel\"", "component \"WheelCollider\"", "field \"Radius\"", "above 0" } },
+        { "wheel without mass", """{ "objects": [ { "id": "wheel", "components": [ { "type": "WheelCollider", "Mass": 0 } ] } ] }""", null, new[] { "component \"WheelCollider\"", "field \"Mass\"", "above 0" } },
+        { "mass 0 through an override", """{ "templates": { "Car": { "components": [ { "type": "RigidBody", "Mass": 900 } ] } }, "objects": [ { "id": "car", "template": "Car", "override": { "components": { "RigidBody": { "Mass": 0 } } } } ] }""", null, new[] { "object \"car\"", "field \"Mass\"", "above 0" } },
+        { "repeat grid of ten thousand by ten thousand", """{ "objects": [ { "id": "tile", "repeat": [ { "count": 10000, "offset": [1, 0, 0] }, { "count": 10000, "offset": [0, 0, 1] } ] } ] }""", null, new[] { "object \"tile\"", "field \"repeat\"", "100000000 copies", "at most 50000 objects" } },
+        { "too many objects through repeated templates", """{ "templates": { "Row": { "children": [ { "name": "Post", "repeat": { "count": 1000, "offset": [1, 0, 0] } } ] } }, "objects": [ { "id": "rows", "template": "Row", "repeat": { "count": 100, "offset": [0, 0, 1] } } ] }""", null, new[] { "Scenes/Bad.json", "50000 objects" } },
         { "bad JSON", "{\n  \"objects\": [\n    { \"id\": \"bus\",, }\n  ]\n}", null, new[] { "Scenes/Bad.json", "line 3", "bad JSON" } },
         { "duplicate key", "{\n  \"objects\": [\n    { \"id\": \"bus\", \"id\": \"car\" }\n  ]\n}", null, new[] { "Scenes/Bad.json", "line 3", "bad JSON" } },
         { "bad JSON in a shared template file", """{ "objects": [] }""", "{ \"templates\": ", new[] { "Scenes/templates/Extra.json", "line 1", "bad JSON" } },
@@ -100,5 +111,20 @@ public sealed class DataSceneErrorTests
         Assert.False(kept.destroyed);
         Assert.True(kept.IsActive);
         Assert.Null(game.Scene.FindByName("Half"));
+    }
+
+    [Fact]
+    public void AMissingPictureOrSound_LoadsTheScene_AndItsLogLineNamesTheSceneObjectAndField()
+    {
+        using var content = new TempFolder().WithFolder("Scenes").With("Scenes/Yard.json",
+            """{ "objects": [ { "id": "bus", "components": [ { "type": "DataProbe", "icon": "Pictures/nowhere", "horn": "Sounds/nowhere" } ] } ] }""");
+        var game = DataSceneGame.Create(content.Path);
+
+        DataSceneGame.Load(game, "Yard");
+
+        Assert.Single(game.Runtime.Log.Lines, l => l.StartsWith("Resource \"Pictures/nowhere\"", StringComparison.Ordinal)
+            && l.Contains("asked for by Scenes/Yard.json: object \"bus\" component \"DataProbe\" field \"icon\"", StringComparison.Ordinal));
+        Assert.Single(game.Runtime.Log.Lines, l => l.StartsWith("Resource \"Sounds/nowhere\"", StringComparison.Ordinal)
+            && l.Contains("field \"horn\"", StringComparison.Ordinal));
     }
 }

@@ -23,10 +23,10 @@ public sealed class LevelDrive
 
     public static bool Decided => GameGUI.levelCompleted || GameGUI.isCrashed;
 
-    /// <summary>Starts level <paramref name="level"/> with the HUD's steering buttons, the mode the arrow keys press.</summary>
-    public static LevelDrive Start(int level)
+    /// <summary>Starts level <paramref name="level"/> of a gameplay scene with the HUD's steering buttons, the mode the arrow keys press.</summary>
+    public static LevelDrive Start(int level, string scene = ShippedGamePlay.SceneName)
     {
-        var play = ShippedGamePlay.Start(level);
+        var play = ShippedGamePlay.Start(level, scene);
         play.Runtime.Settings.SetString("Steering", "button");
         return new LevelDrive(play, level);
     }

@@ -32,16 +32,18 @@ public sealed class ShippedGamePlay
 
     public SceneObject Find(string id) => Scene.Objects.FirstOrDefault(o => o.Name == id) ?? throw new InvalidOperationException($"no object \"{id}\"");
 
-    /// <summary>Loads the scene with "level" = <paramref name="level"/> (none when null) and runs its first frame.</summary>
-    public static ShippedGamePlay Start(int? level)
+    /// <summary>Loads the scene (by default "GamePlay") with "level" = <paramref name="level"/> (none when null) and runs its first frame.</summary>
+    /// <param name="beforeFirstFrame">What a test does before the scene's first frame, such as holding a key.</param>
+    public static ShippedGamePlay Start(int? level, string scene = SceneName, Action<HeadlessGame>? beforeFirstFrame = null)
     {
         ClassWideState.Reset();
         var game = ShippedGame.Start(ads: new AdsOptions { Enabled = false });
         game.Runtime.Scenes.Register("MainMenuScene", _ => { });
         game.Runtime.Scenes.Register("levelmanue", _ => { });
         if (level is { } n) game.Runtime.Settings.SetInt("level", n);
-        if (!game.Runtime.Scenes.LoadNow(SceneName))
+        if (!game.Runtime.Scenes.LoadNow(scene))
             throw new InvalidOperationException(game.Runtime.Scenes.LastError);
+        beforeFirstFrame?.Invoke(game);
         game.RunFrames(1);
         return new ShippedGamePlay(game);
     }

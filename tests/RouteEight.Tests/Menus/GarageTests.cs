@@ -19,7 +19,8 @@ public class GarageTests
         game.Click(GarageButton.Area(1280, 720));
 
         Assert.Equal(SceneNames.Garage, game.ActiveScene);
-        Assert.Equal(game.Runtime.Scenes.BuildList.Count - 1, game.Runtime.Scenes.BuildIndexOf(SceneNames.Garage));
+        // Added after the scenes before it, so none of their indices moved; later scenes go after it.
+        Assert.Equal(game.Runtime.Scenes.BuildIndexOf(SceneNames.CanvasMainMenu) + 1, game.Runtime.Scenes.BuildIndexOf(SceneNames.Garage));
     }
 
     [Theory]

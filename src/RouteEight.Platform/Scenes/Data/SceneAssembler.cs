@@ -80,7 +80,11 @@ internal sealed class SceneAssembler
                 case "active": obj.SetActive((bool)reader.Read(value.Value, typeof(bool), at, value.Scope)!); break;
                 case "position": obj.Transform.LocalPosition = (Vector3)reader.Read(value.Value, typeof(Vector3), at, value.Scope)!; break;
                 case "rotation": obj.Transform.LocalRotation = (Quaternion)reader.Read(value.Value, typeof(Quaternion), at, value.Scope)!; break;
-                case "scale": obj.Transform.LocalScale = Scale(value.Value, at, reader, value.Scope); break;
+                case "scale":
+                    var scale = Scale(value.Value, at, reader, value.Scope);
+                    if (MemberRules.ScaleProblem(scale) is { } problem) throw at.Error(problem);
+                    obj.Transform.LocalScale = scale;
+                    break;
             }
         }
     }
@@ -100,7 +104,9 @@ internal sealed class SceneAssembler
             {
                 var at = new DataLocation(value.File, definition.Label, component.TypeName, value.Name);
                 var member = _members.Find(target.GetType(), value.Name, at);
-                ValueReader.Assign(member, target, reader.Read(value.Value, member.Type, at, value.Scope), at);
+                var read = reader.Read(value.Value, member.Type, at, value.Scope);
+                if (MemberRules.Problem(target.GetType(), value.Name, read) is { } problem) throw at.Error(problem);
+                ValueReader.Assign(member, target, read, at);
             }
         }
         foreach (var child in definition.Children) SetMembers(child, reader);

@@ -17,8 +17,15 @@ internal sealed class TemplateExpander
 
     private static readonly string[] SettingKeys = { "name", "tag", "layer", "active", "position", "rotation", "scale" };
 
+    /// <summary>
+    /// No scene holds more objects than this, templates and repeats counted out: a repeat grid
+    /// written with one zero too many would otherwise take the load minutes and gigabytes.
+    /// </summary>
+    public const int MaximumObjects = 50_000;
+
     private readonly IReadOnlyDictionary<string, TemplateDefinition> _templates;
     private readonly List<string> _expanding = new();
+    private int _objects;
 
     public TemplateExpander(IReadOnlyDictionary<string, TemplateDefinition> templates) => _templates = templates;
 
@@ -46,6 +53,9 @@ internal sealed class TemplateExpander
         }
         var at = new DataLocation(file, TextOf(def, "id") ?? TextOf(def, "name") ?? where).AtField("repeat");
         var steps = RepeatSteps(repeat, at);
+        long copies = steps.Aggregate(1L, (product, step) => product * step.Count);
+        if (_objects + copies > MaximumObjects)
+            throw at.Error($"makes {copies} copies, and a scene holds at most {MaximumObjects} objects");
         var basePosition = def["position"] is { } p ? Vector(p, at.AtField("position")) : new float[3];
         var copy = (JsonObject)def.DeepClone();
         copy.Remove("repeat");
@@ -98,6 +108,7 @@ internal sealed class TemplateExpander
     {
         if (node is not JsonObject def) throw new DataLocation(file, where).Error($"expected an object, got {SceneJson.KindOf(node)}");
         var at = new DataLocation(file, TextOf(def, "id") ?? TextOf(def, "name") ?? where);
+        if (++_objects > MaximumObjects) throw at.Error($"the scene has more than {MaximumObjects} objects (templates and repeats counted out)");
         foreach (var (key, _) in def)
             if (!ObjectKeys.Contains(key)) throw at.Error($"unknown key \"{key}\"");
         var id = ReadId(def, at);

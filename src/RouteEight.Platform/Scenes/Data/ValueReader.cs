@@ -168,7 +168,7 @@ internal sealed class ValueReader
     }
 
     private T? Resource<T>(JsonNode node, DataLocation at) where T : class =>
-        _scene.Runtime.Resources.Load<T>(Text(node, at, "a resource path"));
+        _scene.Runtime.Resources.LoadFor<T>(Text(node, at, "a resource path"), at.ToString());
 
     private PhysicsMaterial Material(JsonNode node, DataLocation at)
     {

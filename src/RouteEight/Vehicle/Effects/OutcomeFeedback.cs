@@ -31,6 +31,9 @@ public sealed class OutcomeFeedback : Behaviour
 
     public GuiStyle wordStyle = new() { Normal = { TextColor = new Color(1f, 0.85f, 0.2f) } };
 
+    /// <summary>The word's shadow, so it reads over a bright sky as over the road.</summary>
+    public GuiStyle shadowStyle = new() { Normal = { TextColor = new Color(0.1f, 0.1f, 0.12f, 0.85f) } };
+
     private AudioSource? m_source;
     private CameraShake? m_shake;
     private Camera? m_camera;
@@ -97,6 +100,8 @@ public sealed class OutcomeFeedback : Behaviour
         var at = m_camera?.WorldToGuiPoint(word.WorldPoint, screen) ?? new System.Numerics.Vector2(screen.X / 2f, screen.Y * 0.4f);
         float w = screen.X * 0.3f;
         float h = screen.Y * 0.12f;
+        float shadow = MathF.Max(2f, h * 0.03f);
+        gui.Label(new Rect(at.X - w / 2f + shadow, at.Y - h + shadow, w, h), word.Text, shadowStyle);
         gui.Label(new Rect(at.X - w / 2f, at.Y - h, w, h), word.Text, wordStyle);
     }
 
@@ -114,5 +119,7 @@ public sealed class OutcomeFeedback : Behaviour
     {
         wordStyle.FontSize = (int)(Runtime.Gui.ScreenHeight * 0.09f);
         wordStyle.Alignment = TextAnchor.LowerCenter;
+        shadowStyle.FontSize = wordStyle.FontSize;
+        shadowStyle.Alignment = TextAnchor.LowerCenter;
     }
 }

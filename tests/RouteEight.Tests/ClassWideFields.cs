@@ -1,4 +1,4 @@
-namespace RouteEight.Tests.Ads;
+namespace RouteEight.Tests;
 
 /// <summary>
 /// Tests that set and reset the game's class-wide fields run alone, after the parallel ones, so

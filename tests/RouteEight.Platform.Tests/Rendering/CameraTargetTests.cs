@@ -47,9 +47,9 @@ public sealed class CameraTargetTests
     }
 
     [Theory]
-    [InlineData(1280, 720, 1107.2f, 14.4f, 158.4f)]
-    [InlineData(1920, 1080, 1660.8f, 21.6f, 237.6f)]
-    [InlineData(1024, 768, 839.68f, 15.36f, 168.96f)]
+    [InlineData(1280, 720, 1107.2f, 72f, 158.4f)]
+    [InlineData(1920, 1080, 1660.8f, 108f, 237.6f)]
+    [InlineData(1024, 768, 839.68f, 76.8f, 168.96f)]
     public void TheView_IsASquareAtTheTopRight_SizedByTheScreensHeight(int width, int height, float x, float y, float side)
     {
         var game = Start(out _, out _, width, height);
@@ -58,7 +58,7 @@ public sealed class CameraTargetTests
 
         var view = game.Backend.WorldRenderer.Views[0];
         Assert.Equal(new Rect(x, y, side, side), Rounded(view.Area));
-        Assert.Equal(x + side + y, width, 2);
+        Assert.Equal(width - 0.02f * height, x + side, 2);
         Assert.True(view.FrameWidth >= 1f);
     }
 
@@ -103,6 +103,7 @@ public sealed class CameraTargetTests
             var view = map.Object.AddComponent<RenderTextureView>();
             view.Size = 0.22f;
             view.Margin = 0.02f;
+            view.Top = 0.1f;
             sun = scene.CreateObject("sun").AddComponent<Light>();
         });
         cameras = made;

@@ -19,6 +19,14 @@ public sealed class WheelCollider : Collider
 
     private const float DegreesToRadians = MathF.PI / 180f;
 
+    /// <summary>m of travel before full compression at which the end stop starts to push.</summary>
+    private const float BumpStopRange = 0.05f;
+
+    // N/m and N·s/m: stiff enough to hold a bus landing from a ramp within a few centimetres,
+    // soft enough to stay stable at a 0.02 s step with a quarter of a bus on the wheel.
+    private const float BumpStopStiffness = 1_500_000f;
+    private const float BumpStopDamper = 40_000f;
+
     private WheelHit _hit;
     private bool _grounded;
     private float _compression;
@@ -156,6 +164,7 @@ public sealed class WheelCollider : Collider
         var weight = SprungMass * world.Gravity.Length();
         var target = Math.Clamp(spring.TargetPosition, 0f, 1f) * travel;
         var force = weight + spring.Spring * (_compression - target) + spring.Damper * compressionSpeed;
+        force += BumpStopForce(travel - centerDrop, travel, compressionSpeed);
         if (!(force > 0f))
             force = 0f;
 
@@ -182,6 +191,19 @@ public sealed class WheelCollider : Collider
 
         _angularVelocity = Vector3.Dot(relative, forward) / Radius;
         _spinAngle = Wrap(_spinAngle + _angularVelocity * dt);
+    }
+
+    /// <summary>
+    /// The end stop of the suspension: over the last <see cref="BumpStopRange"/> of travel, and
+    /// beyond it while the ground presses the wheel into the body, a stiff spring and damper. The
+    /// suspension spring alone would let a landing push the tyre deep into the road.
+    /// </summary>
+    private static float BumpStopForce(float compression, float travel, float compressionSpeed)
+    {
+        var engaged = compression - (travel - MathF.Min(BumpStopRange, travel));
+        if (!(engaged > 0f))
+            return 0f;
+        return BumpStopStiffness * engaged + (compressionSpeed > 0f ? BumpStopDamper * compressionSpeed : 0f);
     }
 
     private bool FindGround(PhysicsWorld world, RigidBody body, Quaternion steered, Vector3 start, Vector3 down,

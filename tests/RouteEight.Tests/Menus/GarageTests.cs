@@ -3,6 +3,7 @@ using RouteEight.Level;
 using RouteEight.Menus;
 using RouteEight.Platform.Input;
 using RouteEight.Platform.Rendering;
+using RouteEight.TestKit;
 using RouteEight.Tests.Ads;
 
 namespace RouteEight.Tests.Menus;
@@ -29,7 +30,8 @@ public class GarageTests
     [InlineData(10)]
     public void ClickingAColour_StoresItAndPaintsTheBusFromTheNextFrame(int number)
     {
-        var file = Path.Combine(Path.GetTempPath(), $"route-eight-garage-{Guid.NewGuid():N}.json");
+        using var folder = new TempFolder();
+        var file = folder.SettingsFile;
         var game = new MenuGame(settingsPath: file).Open(SceneNames.Garage);
 
         game.Click(BusColourPicker.SwatchArea(number, 1280, 720));
@@ -38,7 +40,6 @@ public class GarageTests
         Assert.Equal(number, game.Runtime.Settings.GetInt("BusColor"));
         using (var saved = System.Text.Json.JsonDocument.Parse(File.ReadAllText(file)))
             Assert.Equal(number, saved.RootElement.GetProperty("BusColor").GetInt32());
-        File.Delete(file);
         Assert.Equal(TruckColor.Colors[number], BusPaint(game));
         Assert.Contains("levelselect", game.Runtime.Log.Lines);
     }

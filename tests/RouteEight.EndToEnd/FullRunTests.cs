@@ -65,22 +65,8 @@ public sealed class FullRunTests : IClassFixture<XvfbDisplay>
     }
 
     /// <summary>Grabs the window until it shows the screen; keeps the last grab when asked to, also of a screen that never came.</summary>
-    private void Show(DesktopProgram run, string name, Func<PngImage, bool> shows, string what)
-    {
-        var file = Path.Combine(run.Folder, name + ".png");
-        try
-        {
-            ScreenGrab.WaitFor(_display.Name, file, shows, what, ScreenLimit);
-        }
-        finally
-        {
-            if (Environment.GetEnvironmentVariable("ROUTE_EIGHT_KEEP_SCREENSHOTS") is { Length: > 0 } folder && File.Exists(file))
-            {
-                Directory.CreateDirectory(folder);
-                File.Copy(file, Path.Combine(folder, name + ".png"), overwrite: true);
-            }
-        }
-    }
+    private void Show(DesktopProgram run, string name, Func<PngImage, bool> shows, string what) =>
+        ScreenGrab.WaitForKept(_display.Name, run.Folder, name, shows, what, ScreenLimit);
 
     private static Dictionary<string, int> StoredInts(string settingsFile)
     {

@@ -35,6 +35,27 @@ public static class ScreenGrab
     }
 
     /// <summary>Grabs until <paramref name="shows"/> holds for a picture; fails the test with <paramref name="what"/> if none does in time.</summary>
+    /// <summary>
+    /// As <see cref="WaitFor"/>, the grab named <paramref name="name"/> in <paramref name="folder"/>;
+    /// ROUTE_EIGHT_KEEP_SCREENSHOTS names a folder that keeps a copy, also of a screen that never came.
+    /// </summary>
+    public static PngImage WaitForKept(string display, string folder, string name, Func<PngImage, bool> shows, string what, TimeSpan limit)
+    {
+        var file = Path.Combine(folder, name + ".png");
+        try
+        {
+            return WaitFor(display, file, shows, what, limit);
+        }
+        finally
+        {
+            if (Environment.GetEnvironmentVariable("ROUTE_EIGHT_KEEP_SCREENSHOTS") is { Length: > 0 } kept && File.Exists(file))
+            {
+                Directory.CreateDirectory(kept);
+                File.Copy(file, Path.Combine(kept, name + ".png"), overwrite: true);
+            }
+        }
+    }
+
     public static PngImage WaitFor(string display, string file, Func<PngImage, bool> shows, string what, TimeSpan limit)
     {
         var until = DateTime.UtcNow + limit;

@@ -178,6 +178,23 @@ public sealed class CanvasMainMenuTests
     }
 
     [Fact]
+    public void ChooserAndExitBox_DrawTheirPaperPanelsOverTheDimmedMenu()
+    {
+        var menu = Menu();
+        Assert.Empty(menu.Drawn("Canvas/panel"));
+
+        menu.ClickCanvas("Settings");
+        var paper = menu.DrawList.Commands.Where(c => c.TexturePath == "Canvas/panel").ToList();
+        Assert.Equal(9, paper.Count);
+        Assert.All(paper, c => Assert.Equal(1f, c.Color.A));
+        Assert.Equal(620f * 560f, paper.Sum(c => c.Area.Width * c.Area.Height), 1);
+
+        menu.ClickCanvas("Back");
+        menu.PressBack();
+        Assert.Equal(600f * 380f, menu.DrawList.Commands.Where(c => c.TexturePath == "Canvas/panel").Sum(c => c.Area.Width * c.Area.Height), 1);
+    }
+
+    [Fact]
     public void OpenChooser_LogsTheStoredChoiceEveryFrame_AndStopsWhenClosed()
     {
         var menu = Menu();
@@ -199,7 +216,7 @@ public sealed class CanvasMainMenuTests
     {
         var menu = Menu();
 
-        for (int i = 0; i < 4; i++) menu.Tap(Key.Down);
+        for (int i = 0; i < 5; i++) menu.Tap(Key.Down);
         Assert.Equal("Settings", menu.Runtime.Canvases.FocusedButton?.Object.Name);
         menu.Tap(Key.Return);
         Assert.True(Shown(menu, "SettingsPanel"));
@@ -242,6 +259,19 @@ public sealed class CanvasMainMenuTests
         Assert.Null(menu.Game.Backend.SystemServices.Clipboard);
         Assert.Null(SocialNetworks.pluginClass);
         Assert.Single(menu.Runtime.Log.Lines.Skip(lines), l => l.Contains(SocialNetworks.ShareClassName));
+    }
+
+    [Fact]
+    public void Journey_StartsTheCanvasLevelFlowAtLevelOne()
+    {
+        var menu = Menu();
+        menu.Runtime.Settings.SetInt(ProgressKeys.Level, 5);
+
+        menu.ClickCanvas("Journey");
+
+        Assert.Equal(SceneNames.CanvasGame, menu.ActiveScene);
+        Assert.Equal(1, menu.Runtime.Settings.GetInt(ProgressKeys.Level));
+        Assert.Equal(1, menu.Find<RouteEight.Level.CanvasController>().CurrentLevel);
     }
 
     [Theory]

@@ -14,9 +14,7 @@ internal sealed class DesktopGamepads
     private readonly bool[] _buttons = new bool[GamepadKeys.ButtonCount];
     private readonly float[] _axes = new float[GamepadKeys.AxisCount];
     private readonly HashSet<Key> _held = new();
-    private readonly HashSet<Key> _before = new();
-    private readonly HashSet<Key> _pressed = new();
-    private readonly HashSet<Key> _released = new();
+    private readonly PadKeyEdges _edges = new();
     private DiagnosticLog? _log;
 
     public void AttachLog(DiagnosticLog log) => _log = log;
@@ -24,8 +22,6 @@ internal sealed class DesktopGamepads
     /// <summary>Takes in the pads' state at this poll of the window's events.</summary>
     public void Sample()
     {
-        _before.Clear();
-        _before.UnionWith(_held);
         _held.Clear();
         for (int pad = 0; pad < GamepadPresence.Slots; pad++)
         {
@@ -37,21 +33,9 @@ internal sealed class DesktopGamepads
             for (int a = 0; a < _axes.Length; a++) _axes[a] = Raylib.GetGamepadAxisMovement(pad, (GamepadAxis)a);
             GamepadKeys.AddHeld(_buttons, _axes, _held);
         }
-        foreach (var key in _held)
-            if (!_before.Contains(key)) _pressed.Add(key);
-        foreach (var key in _before)
-            if (!_held.Contains(key)) _released.Add(key);
+        _edges.Sample(_held);
     }
 
     /// <summary>Adds the pads' keys to the frame's, and starts collecting afresh.</summary>
-    public void Fill(InputFrame frame)
-    {
-        frame.KeysHeld.UnionWith(_held);
-        frame.KeysPressed.UnionWith(_pressed);
-        // A key the keyboard still holds is not let go because a pad let go of it.
-        foreach (var key in _released)
-            if (!frame.KeysHeld.Contains(key)) frame.KeysReleased.Add(key);
-        _pressed.Clear();
-        _released.Clear();
-    }
+    public void Fill(InputFrame frame) => _edges.Fill(frame);
 }

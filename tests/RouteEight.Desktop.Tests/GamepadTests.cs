@@ -82,6 +82,51 @@ public class GamepadTests
         Assert.False(presence.Update(GamepadPresence.Slots, true));
     }
 
+    [Fact]
+    public void ATapBetweenTwoFrames_StillPressesAndReleases()
+    {
+        var edges = new PadKeyEdges();
+        edges.Sample([Key.P]);
+        edges.Sample([]);
+        var frame = new InputFrame();
+        edges.Fill(frame);
+
+        Assert.Equal([Key.P], frame.KeysPressed);
+        Assert.Equal([Key.P], frame.KeysReleased);
+        Assert.Empty(frame.KeysHeld);
+    }
+
+    [Fact]
+    public void AHeldButton_PressesOnceAndHoldsUntilLetGo()
+    {
+        var edges = new PadKeyEdges();
+        var frames = new List<(bool Held, bool Pressed, bool Released)>();
+        foreach (var sample in new[] { new[] { Key.Up }, [Key.Up], [Key.Up], [] })
+        {
+            edges.Sample(sample.ToHashSet());
+            var frame = new InputFrame();
+            edges.Fill(frame);
+            frames.Add((frame.KeysHeld.Contains(Key.Up), frame.KeysPressed.Contains(Key.Up), frame.KeysReleased.Contains(Key.Up)));
+        }
+
+        Assert.Equal([(true, true, false), (true, false, false), (true, false, false), (false, false, true)], frames);
+    }
+
+    [Fact]
+    public void AKeyTheKeyboardStillHolds_IsNotLetGoByThePad()
+    {
+        var edges = new PadKeyEdges();
+        edges.Sample([Key.Up]);
+        edges.Fill(new InputFrame());
+        edges.Sample([]);
+        var frame = new InputFrame();
+        frame.KeysHeld.Add(Key.Up);
+        edges.Fill(frame);
+
+        Assert.Empty(frame.KeysReleased);
+        Assert.Contains(Key.Up, frame.KeysHeld);
+    }
+
     private static float[] RestingAxes()
     {
         var axes = new float[GamepadKeys.AxisCount];

@@ -123,11 +123,11 @@ public sealed class MovieDecodingTests
         using var decoder = DecoderProcess.Start("/bin/sh", ["-c", "(exec sleep 1000) & echo $!; exec sleep 1000"]);
         using var output = new StreamReader(decoder.Output);
         int child = int.Parse(output.ReadLine()!, CultureInfo.InvariantCulture);
-        Assert.True(Alive(child));
+        Assert.True(ProcessLife.IsAlive(child));
 
         decoder.Stop();
 
-        Assert.True(SpinUntil(() => !Alive(child)), $"the decoder's child {child} outlived the stop");
+        Assert.True(SpinUntil(() => !ProcessLife.IsAlive(child)), $"the decoder's child {child} outlived the stop");
     }
 
     [Fact]
@@ -263,19 +263,6 @@ public sealed class MovieDecodingTests
         return bytes;
     }
 
-    /// <summary>A process that has ended may stay as a zombie until its parent reaps it; that counts as ended.</summary>
-    private static bool Alive(int pid)
-    {
-        try
-        {
-            var stat = File.ReadAllText($"/proc/{pid}/stat");
-            return stat[(stat.LastIndexOf(')') + 2)..][0] != 'Z';
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
-    }
 
     private static bool SpinUntil(Func<bool> condition) => SpinWait.SpinUntil(() =>
     {

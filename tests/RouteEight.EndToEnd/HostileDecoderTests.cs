@@ -1,3 +1,5 @@
+using RouteEight.TestKit;
+
 namespace RouteEight.EndToEnd;
 
 /// <summary>
@@ -70,7 +72,7 @@ public sealed class HostileDecoderTests : IClassFixture<XvfbDisplay>
             if (File.Exists(pids))
             {
                 foreach (var pid in File.ReadAllLines(pids).Where(l => l.Length > 0).Select(int.Parse))
-                    Assert.True(SpinWait.SpinUntil(() => !Alive(pid), TimeSpan.FromSeconds(2)), $"{behaviour}: process {pid} of the decoder outlived the movie");
+                    Assert.True(SpinWait.SpinUntil(() => !ProcessLife.IsAlive(pid), TimeSpan.FromSeconds(2)), $"{behaviour}: process {pid} of the decoder outlived the movie");
             }
             Assert.DoesNotContain(run.Output.Concat(run.Errors), l => l.TrimStart().StartsWith("at ", StringComparison.Ordinal));
         }
@@ -105,17 +107,4 @@ public sealed class HostileDecoderTests : IClassFixture<XvfbDisplay>
         return File.GetLastWriteTimeUtc(file);
     }
 
-    /// <summary>A process that has ended may stay a zombie until its parent reaps it; that counts as ended.</summary>
-    private static bool Alive(int pid)
-    {
-        try
-        {
-            var stat = File.ReadAllText($"/proc/{pid}/stat");
-            return stat[(stat.LastIndexOf(')') + 2)..][0] != 'Z';
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
-    }
 }

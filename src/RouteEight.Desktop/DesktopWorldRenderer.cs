@@ -124,14 +124,15 @@ internal sealed class DesktopWorldRenderer : IWorldRenderer, IDisposable
         var lightDirection = light is null ? -Vector3.UnitY : ViewMath.MirrorPoint(light.Direction);
         _shader.SetScene(world.Settings, light, lightDirection, ViewMath.MirrorPoint(eye));
 
+        var frustum = new ViewFrustum(view, projection);
         var renderers = world.Renderers;
         for (int i = 0; i < renderers.Count; i++)
-            if (renderers[i].Mesh is { IsTranslucent: false }) DrawRenderer(renderers[i]);
+            if (renderers[i].Mesh is { IsTranslucent: false }) DrawRenderer(renderers[i], frustum);
         // See-through meshes (soft shadows) go over what is already drawn and hide nothing.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         for (int i = 0; i < renderers.Count; i++)
-            if (renderers[i].Mesh is { IsTranslucent: true }) DrawRenderer(renderers[i]);
+            if (renderers[i].Mesh is { IsTranslucent: true }) DrawRenderer(renderers[i], frustum);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
 
@@ -143,12 +144,15 @@ internal sealed class DesktopWorldRenderer : IWorldRenderer, IDisposable
         Rlgl.DisableDepthTest();
     }
 
-    private void DrawRenderer(MeshRenderer renderer)
+    private void DrawRenderer(MeshRenderer renderer, in ViewFrustum frustum)
     {
         if (renderer.Mesh is not { TriangleCount: > 0 } mesh) return;
+        var pose = renderer.DrawMatrix;
+        var (centre, radius) = ViewFrustum.Bounds(mesh.BoundsMin, mesh.BoundsMax, pose);
+        if (!frustum.Sees(centre, radius)) return;
         var gpu = _meshes.Get(mesh);
         // raylib reads its matrices transposed from System.Numerics' layout.
-        var model = Matrix4x4.Transpose(ViewMath.Model(renderer.DrawMatrix));
+        var model = Matrix4x4.Transpose(ViewMath.Model(pose));
         int slots = renderer.MaterialCount;
         if (slots == 0)
         {

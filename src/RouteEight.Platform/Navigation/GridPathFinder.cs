@@ -3,16 +3,13 @@ namespace RouteEight.Platform.Navigation;
 /// <summary>
 /// A* over a grid of square cells, eight neighbours each, with a binary heap keyed on the
 /// estimated total cost. Every array is made once for the grid's size and reused, so a search
-/// allocates nothing once the path list has room. A path found is at most 0.05 % longer than the
-/// shortest (see <see cref="TieBreak"/>).
+/// allocates nothing once the path list has room. A path found costs at most <see cref="Weight"/>
+/// times the shortest.
 /// </summary>
 public sealed class GridPathFinder
 {
     private const float Straight = 1f;
     private const float Diagonal = 1.41421356f;
-    // Estimates lean a hair toward the goal, so among equal totals the search goes on from the
-    // cell nearest the goal instead of widening over an open field.
-    private const float TieBreak = 1.0005f;
 
     private static readonly int[] StepX = [1, -1, 0, 0, 1, 1, -1, -1];
     private static readonly int[] StepZ = [0, 0, 1, -1, 1, -1, 1, -1];
@@ -25,13 +22,23 @@ public sealed class GridPathFinder
     private readonly int[] _from;
     private readonly int[] _heapIndex;
     private readonly int[] _seen;
-    private readonly int[] _heap;
+    // The heap holds each entry's key beside its cell, so sifting reads one short run of memory
+    // instead of jumping into the per-cell arrays at every level.
+    private readonly (float Key, int Cell)[] _heap;
     private readonly List<int> _cells = new();
     private int _heapCount;
     private int _search;
 
-    public GridPathFinder(int width, int depth)
+    /// <param name="weight">
+    /// How far the distance still to go counts over the distance come (1 or more). At 1 the path
+    /// is the shortest there is; above 1 it may be longer, by that factor at most, and the search
+    /// looks at far fewer cells where buildings stand between the ends, since it keeps heading
+    /// for the goal instead of trying every detour of equal promise. A hair above 1 breaks ties
+    /// toward the goal on an open field.
+    /// </param>
+    public GridPathFinder(int width, int depth, float weight = 1.0005f)
     {
+        Weight = float.IsFinite(weight) ? Math.Max(1f, weight) : 1f;
         _width = Math.Max(1, width);
         _depth = Math.Max(1, depth);
         int n = _width * _depth;
@@ -41,10 +48,13 @@ public sealed class GridPathFinder
         _from = new int[n];
         _heapIndex = new int[n];
         _seen = new int[n];
-        _heap = new int[n];
+        _heap = new (float, int)[n];
     }
 
     public int Width => _width;
+
+    /// <summary>A path found costs at most this many times the shortest.</summary>
+    public float Weight { get; }
 
     public int Depth => _depth;
 
@@ -98,7 +108,7 @@ public sealed class GridPathFinder
                 float cost = _cost[cell] + (k < 4 ? Straight : Diagonal);
                 if (_seen[next] == _search)
                 {
-                    // A cell off the heap is not opened again; with the lean of the estimate its cost is final within 0.05 %.
+                    // A cell off the heap is not opened again; with the weighted estimate its cost is final within the weight.
                     if (_heapIndex[next] < 0 || cost >= _cost[next]) continue;
                     _cost[next] = cost;
                     _from[next] = cell;
@@ -140,11 +150,11 @@ public sealed class GridPathFinder
         }
     }
 
-    private static float Estimate(int x, int z, int goalX, int goalZ)
+    private float Estimate(int x, int z, int goalX, int goalZ)
     {
         int dx = Math.Abs(goalX - x), dz = Math.Abs(goalZ - z);
         int low = Math.Min(dx, dz), high = Math.Max(dx, dz);
-        return ((high - low) * Straight + low * Diagonal) * TieBreak;
+        return ((high - low) * Straight + low * Diagonal) * Weight;
     }
 
     private void Open(int cell, int from, float cost, int goalX, int goalZ)
@@ -153,20 +163,20 @@ public sealed class GridPathFinder
         _cost[cell] = cost;
         _from[cell] = from;
         _total[cell] = cost + Estimate(cell % _width, cell / _width, goalX, goalZ);
-        _heap[_heapCount] = cell;
+        _heap[_heapCount] = (_total[cell], cell);
         _heapIndex[cell] = _heapCount;
         Up(_heapCount++);
     }
 
     private int Pop()
     {
-        int top = _heap[0];
+        int top = _heap[0].Cell;
         _heapIndex[top] = -1;
         _heapCount--;
         if (_heapCount > 0)
         {
             _heap[0] = _heap[_heapCount];
-            _heapIndex[_heap[0]] = 0;
+            _heapIndex[_heap[0].Cell] = 0;
             Down(0);
         }
         return top;
@@ -174,36 +184,35 @@ public sealed class GridPathFinder
 
     private void Up(int i)
     {
-        int cell = _heap[i];
-        float key = _total[cell];
+        var entry = _heap[i];
+        entry.Key = _total[entry.Cell];
         while (i > 0)
         {
             int parent = (i - 1) >> 1;
-            if (_total[_heap[parent]] <= key) break;
+            if (_heap[parent].Key <= entry.Key) break;
             _heap[i] = _heap[parent];
-            _heapIndex[_heap[i]] = i;
+            _heapIndex[_heap[i].Cell] = i;
             i = parent;
         }
-        _heap[i] = cell;
-        _heapIndex[cell] = i;
+        _heap[i] = entry;
+        _heapIndex[entry.Cell] = i;
     }
 
     private void Down(int i)
     {
-        int cell = _heap[i];
-        float key = _total[cell];
+        var entry = _heap[i];
         while (true)
         {
             int child = 2 * i + 1;
             if (child >= _heapCount) break;
-            if (child + 1 < _heapCount && _total[_heap[child + 1]] < _total[_heap[child]]) child++;
-            if (_total[_heap[child]] >= key) break;
+            if (child + 1 < _heapCount && _heap[child + 1].Key < _heap[child].Key) child++;
+            if (_heap[child].Key >= entry.Key) break;
             _heap[i] = _heap[child];
-            _heapIndex[_heap[i]] = i;
+            _heapIndex[_heap[i].Cell] = i;
             i = child;
         }
-        _heap[i] = cell;
-        _heapIndex[cell] = i;
+        _heap[i] = entry;
+        _heapIndex[entry.Cell] = i;
     }
 
     private void Trace(int goal, List<(int X, int Z)> path)

@@ -13,6 +13,13 @@ namespace RouteEight.Platform.Navigation;
 /// </summary>
 public sealed class NavGrid : Component
 {
+    /// <summary>
+    /// The path weight the area searches with unless the scene says otherwise: a path up to 1.5
+    /// times the shortest (in practice a few per cent), found after a look at a small part of
+    /// the cells a shortest-path search would take in.
+    /// </summary>
+    public const float DefaultPathWeight = 1.5f;
+
     private GridPathFinder? _finder;
     private readonly List<(int X, int Z)> _cells = new();
 
@@ -24,6 +31,9 @@ public sealed class NavGrid : Component
     public float AgentRadius { get; set; } = 1.5f;
 
     public string WalkableTag { get; set; } = "Ground";
+
+    /// <summary>How much longer than the shortest a path may be, 1 or more; see <see cref="GridPathFinder"/>.</summary>
+    public float PathWeight { get; set; } = DefaultPathWeight;
 
     /// <summary>Height above the object from which the bake's rays start.</summary>
     public float BakeHeight { get; set; } = 60f;
@@ -38,7 +48,7 @@ public sealed class NavGrid : Component
         float cell = MathF.Max(0.1f, CellSize);
         int width = Math.Max(1, (int)MathF.Ceiling(Size.X / cell));
         int depth = Math.Max(1, (int)MathF.Ceiling(Size.Y / cell));
-        var finder = new GridPathFinder(width, depth);
+        var finder = new GridPathFinder(width, depth, PathWeight);
         var closed = new bool[width * depth];
         var top = Transform.Position.Y + BakeHeight;
         for (int z = 0; z < depth; z++)

@@ -17,8 +17,11 @@ public sealed class RenderTextureView : Component, IRenderListed
     /// <summary>Side of the square as a fraction of the screen's height.</summary>
     public float Size { get; set; } = 0.3f;
 
-    /// <summary>Gap to the screen's top and right edges as a fraction of the screen's height.</summary>
+    /// <summary>Gap to the screen's right edge as a fraction of the screen's height.</summary>
     public float Margin { get; set; } = 0.03f;
+
+    /// <summary>Gap to the screen's top edge as a fraction of the screen's height, room for a row of buttons above.</summary>
+    public float Top { get; set; } = 0.03f;
 
     /// <summary>Width of the frame around the picture, as a fraction of the screen's height.</summary>
     public float FrameWidth { get; set; } = 0.006f;
@@ -31,8 +34,7 @@ public sealed class RenderTextureView : Component, IRenderListed
     public Rect ScreenArea(Vector2 screen)
     {
         float side = MathF.Max(1f, Size * screen.Y);
-        float margin = Margin * screen.Y;
-        return new Rect(screen.X - margin - side, margin, side, side);
+        return new Rect(screen.X - Margin * screen.Y - side, Top * screen.Y, side, side);
     }
 
     /// <summary>The frame's width in pixels on a screen of <paramref name="screen"/> pixels.</summary>

@@ -40,6 +40,14 @@ public sealed partial class VehicleController
             {
                 drop = travel + radius * VisualHangShare;
             }
+            // The ray down the middle of the tyre falls into gaps and past the edges of bumps that
+            // the wheel's own shape rides on: the drawn wheel goes no lower than the simulated one
+            // (flattened as on flat ground).
+            if (collider.IsGrounded)
+            {
+                collider.GetWorldPose(out var simulated, out _);
+                drop = MathF.Min(drop, Vector3.Dot(origin - simulated, up) + radius * VisualHangShare);
+            }
         }
         else
         {

@@ -68,6 +68,35 @@ public class GridPathFinderTests
     }
 
     [Theory]
+    [InlineData(1.5f)]
+    [InlineData(3f)]
+    public void AWeightedSearch_FindsAPathNoLongerThanTheWeightTimesTheShortest_OnFewerCells(float weight)
+    {
+        // A field with a wall that has a gap far off the straight line.
+        var shortest = new GridPathFinder(120, 120, 1f);
+        var weighted = new GridPathFinder(120, 120, weight);
+        foreach (var finder in new[] { shortest, weighted })
+            for (int z = 0; z < 110; z++)
+                finder.SetBlocked(60, z, true);
+        var a = new List<(int X, int Z)>();
+        var b = new List<(int X, int Z)>();
+
+        Assert.True(shortest.FindPath(0, 0, 119, 0, a));
+        Assert.True(weighted.FindPath(0, 0, 119, 0, b));
+
+        Assert.InRange(Length(b), Length(a) - 1e-6, Length(a) * weight + 1e-3);
+        Assert.True(weighted.Expanded < shortest.Expanded, $"{weighted.Expanded} cells against {shortest.Expanded}");
+    }
+
+    private static double Length(List<(int X, int Z)> path)
+    {
+        double length = 0;
+        for (int i = 1; i < path.Count; i++)
+            length += path[i].X != path[i - 1].X && path[i].Z != path[i - 1].Z ? Math.Sqrt(2) : 1;
+        return length;
+    }
+
+    [Theory]
     [InlineData(0, 0, 4, 0, true)]
     [InlineData(0, 0, 4, 4, false)]
     [InlineData(0, 0, 1, 4, true)]

@@ -42,6 +42,37 @@ public class TyreDepthTests(ITestOutputHelper output)
         if (height > 0f) Assert.True(rebound < 2f, $"{scenario}: the bus bounced up at {rebound} m/s");
     }
 
+    public static TheoryData<string, float, float, float, float> Crossings() => new()
+    {
+        // case, x, start z, end z, speed
+        { "the 0.3 m gap at a crawl", ProvingGround.GapLaneX, ProvingGround.GapZ - 8f, ProvingGround.GapZ + 8f, 1f },
+        { "the bump row at 3 m/s", ProvingGround.GapLaneX, 32f, 62f, 3f },
+        { "the bump row at 8 m/s", ProvingGround.GapLaneX, 32f, 62f, 8f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Crossings))]
+    public void DrawnWheel_NeverSinksBelowItsSimulatedWheel(string scenario, float x, float startZ, float endZ, float speed)
+    {
+        var (game, bus) = ProvingGround.Start(new Vector3(x, 0.05f, startZ - 6f), driver: vc =>
+            vc.throttleInput = CommonTools.Clamp((speed - vc.speed) * 2f, -1f, 1f));
+        Assert.True(game.RunUntil(() => bus.Transform.Position.Z >= startZ, 60 * 30), "never reached the start");
+        float deepest = 0f;
+        Assert.True(game.RunUntil(() =>
+        {
+            foreach (var wd in bus.wheelData)
+            {
+                wd.collider!.GetWorldPose(out var simulated, out _);
+                float sink = Vector3.Dot(simulated - wd.wheel.wheelTransform!.Position, wd.transform!.Up);
+                deepest = MathF.Max(deepest, sink);
+            }
+            return bus.Transform.Position.Z >= endZ;
+        }, 60 * 60), "never got across");
+
+        output.WriteLine($"{scenario}: the drawn wheel at most {deepest * 100f:0.0} cm below the simulated one");
+        Assert.True(deepest <= Flattening + 0.005f, $"{scenario}: a drawn wheel sank {deepest} m below its simulated wheel");
+    }
+
     /// <summary>
     /// How far the ground stands above the lowest point of a fully compressed wheel, for the
     /// deepest wheel, m (0 when all are clear): the tyre in the road once the suspension has no

@@ -108,6 +108,40 @@ public class HazardTests
         Assert.NotNull(game.Backend.Audio.LevelOf("sounds/engine"));
     }
 
+    [Fact]
+    public void ATrafficCarDrivingIntoTheBus_FailsTheAttemptTwoSecondsAfterTheTouch()
+    {
+        ClassWideState.Reset();
+        var game = ShippedGame.Bare();
+        FirstTouchClock clock = null!;
+        RigidBody bus = null!;
+        game.Start("GamePlay", scene =>
+        {
+            Box(scene, "road", "Ground", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 200));
+            var player = Box(scene, "bus", "Player", new Vector3(0, 1.2f, 20), new Vector3(2.5f, 2.2f, 10));
+            bus = player.AddComponent<RigidBody>();
+            bus.Mass = 5000;
+            player.AddComponent<GameGUI>();
+            clock = player.AddComponent<FirstTouchClock>();
+            clock.OnlyTag = "trafic";
+
+            var path = scene.CreateObject("lane").AddComponent<WaypointPath>();
+            path.Points = [new(0, 0, 80), new(0, 0, -80)];
+            var car = Box(scene, "car", "trafic", new Vector3(0, 0, 80), new Vector3(1.8f, 1.5f, 4.4f));
+            car.GetComponent<BoxCollider>()!.Center = new Vector3(0, 0.75f, 0);
+            car.AddComponent<RigidBody>().IsKinematic = true;
+            var follower = car.AddComponent<PathFollower>();
+            follower.Path = path;
+            follower.Speed = 12f;
+        });
+
+        Assert.True(game.RunUntil(() => GameGUI.isCrashed, 60 * 12), "the touch never failed the attempt");
+
+        Assert.NotNull(clock.TouchedAt);
+        Assert.InRange(game.Runtime.Clock.SceneTimePrecise - clock.TouchedAt!.Value, 1.98, 2.04);
+        Assert.True(bus.Transform.Position.Z < 20f, $"the car did not push the bus back: it is at {bus.Transform.Position}");
+    }
+
     private static SceneObject Box(Scene scene, string name, string tag, Vector3 at, Vector3 size)
     {
         var obj = scene.CreateObject(name);

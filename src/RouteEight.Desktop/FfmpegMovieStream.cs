@@ -50,7 +50,8 @@ internal sealed class FfmpegMovieStream : IMovieStream
             return;
         }
         ShowDue(seconds);
-        switch (MovieDecodeRule.Decide(seconds, _movie.Seconds, _reader.FramesRead, _reader.Finished, _reader.Problem is not null))
+        int expected = Math.Max(1, (int)Math.Floor(_movie.Seconds * _movie.FramesPerSecond));
+        switch (MovieDecodeRule.Decide(seconds, _movie.Seconds, _reader.FramesRead, _shown, expected, _reader.Finished, _reader.Problem is not null))
         {
             case MovieDecodeStep.ShowStill:
                 FallBack(seconds);

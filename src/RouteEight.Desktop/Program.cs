@@ -21,7 +21,7 @@ if (SceneNameCheck.Problem(options.Scene, new RuntimeOptions().ContentRoot) is {
 }
 
 var chosenSettings = SettingsLocation.Resolve(options.SettingsPath, Environment.GetEnvironmentVariable);
-if (chosenSettings.ChosenByPlayer && chosenSettings.Problem() is { } settingsProblem)
+if (chosenSettings.ChosenByPlayer && (chosenSettings.Problem() ?? chosenSettings.MakeFolder()) is { } settingsProblem)
 {
     var from = options.SettingsPath is null ? SettingsLocation.EnvironmentVariable : "--settings";
     Console.Error.WriteLine($"RouteEight.Desktop: {from}: {settingsProblem}; it is left as it is. Name a settings file of the game's own, or a new one.");

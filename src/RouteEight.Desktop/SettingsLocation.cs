@@ -74,6 +74,21 @@ public sealed record SettingsLocation
         return null;
     }
 
+    /// <summary>Makes the folder the settings file goes in; null when it is there now, otherwise why it cannot be made.</summary>
+    public string? MakeFolder()
+    {
+        if (Path is null || System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path)) is not { Length: > 0 } folder) return null;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            return $"the folder {folder} cannot be made ({ex.Message})";
+        }
+    }
+
     /// <summary>
     /// The location the run uses: this one, or, for a default place that cannot be used, none
     /// with the reason as its notice. A place the player chose is not replaced here; the
@@ -81,7 +96,7 @@ public sealed record SettingsLocation
     /// </summary>
     public SettingsLocation Usable()
     {
-        if (ChosenByPlayer || Problem() is not { } problem) return this;
+        if (ChosenByPlayer || (Problem() ?? MakeFolder()) is not { } problem) return this;
         return new SettingsLocation { Notice = $"Settings are kept only until the game closes: {problem}." };
     }
 }

@@ -96,25 +96,27 @@ public sealed class MovieDecodingTests
         Assert.True(taken.Count <= 1, kind);
     }
 
-    public static TheoryData<string, double, int, bool, bool, MovieDecodeStep> Moments => new()
+    public static TheoryData<string, double, int, int, bool, bool, MovieDecodeStep> Moments => new()
     {
-        { "frames coming", 1.5, 40, false, false, MovieDecodeStep.Decode },
-        { "waiting for the first frame", 0.5, 0, false, false, MovieDecodeStep.Decode },
-        { "no first frame in time", MovieDecodeRule.FirstFrameSeconds, 0, false, false, MovieDecodeStep.ShowStill },
-        { "ended without a frame", 0.1, 0, true, false, MovieDecodeStep.ShowStill },
-        { "not a picture", 0.1, 0, true, true, MovieDecodeStep.ShowStill },
-        { "broken after some frames", 2.0, 30, true, true, MovieDecodeStep.ShowStill },
-        { "all frames shown", 3.5, 105, true, false, MovieDecodeStep.End },
-        { "stalled past the length", 4.0, 10, false, false, MovieDecodeStep.End },
-        { "slow, but within the overrun", 3.9, 100, false, false, MovieDecodeStep.Decode },
+        { "frames coming", 1.5, 50, 45, false, false, MovieDecodeStep.Decode },
+        { "waiting for the first frame", 0.5, 0, 0, false, false, MovieDecodeStep.Decode },
+        { "no first frame in time", MovieDecodeRule.FirstFrameSeconds, 0, 0, false, false, MovieDecodeStep.ShowStill },
+        { "ended without a frame", 0.1, 0, 0, true, false, MovieDecodeStep.ShowStill },
+        { "not a picture", 0.1, 0, 0, true, true, MovieDecodeStep.ShowStill },
+        { "broken after some frames", 2.0, 30, 30, true, true, MovieDecodeStep.ShowStill },
+        { "all frames shown, the output closed", 3.47, 105, 105, true, false, MovieDecodeStep.End },
+        { "all frames shown, the output held open", 3.5, 105, 105, false, false, MovieDecodeStep.End },
+        { "all frames read, the last not due yet", 3.4, 105, 103, false, false, MovieDecodeStep.Decode },
+        { "stalled past the length", 3.5 + MovieDecodeRule.OverrunSeconds, 10, 10, false, false, MovieDecodeStep.End },
+        { "slow, but within the overrun", 3.6, 100, 100, false, false, MovieDecodeStep.Decode },
     };
 
     [Theory]
     [MemberData(nameof(Moments))]
     public void Rule_FallsBackOrEnds_SoTheMovieNeverOutlastsItsLengthByMoreThanTheOverrun(
-        string moment, double seconds, int framesRead, bool finished, bool broken, MovieDecodeStep expected)
+        string moment, double seconds, int framesRead, int framesShown, bool finished, bool broken, MovieDecodeStep expected)
     {
-        Assert.True(expected == MovieDecodeRule.Decide(seconds, 3.5, framesRead, finished, broken), moment);
+        Assert.True(expected == MovieDecodeRule.Decide(seconds, 3.5, framesRead, framesShown, 105, finished, broken), moment);
     }
 
     [Fact]

@@ -92,6 +92,17 @@ public sealed class SettingsLocationTests : IDisposable
         Assert.Equal(folder, chosen.Path);
     }
 
+    [Fact]
+    public void MakeFolder_MakesTheMissingFolders_OrSaysWhyItCannot()
+    {
+        var nested = Path.Combine(_folder.Path, "a", "b", "settings.json");
+
+        Assert.Null(new SettingsLocation { Path = nested }.MakeFolder());
+        Assert.True(Directory.Exists(Path.Combine(_folder.Path, "a", "b")));
+        Assert.Contains("cannot be made", new SettingsLocation { Path = "/proc/route-eight/settings.json" }.MakeFolder());
+        Assert.Null(new SettingsLocation { Path = "/proc/route-eight/settings.json" }.Usable().Path);
+    }
+
     private string Place(string place)
     {
         var path = Path.Combine(_folder.Path, "settings.json");

@@ -52,6 +52,7 @@ public sealed class CommandLineTests
         { "device", new[] { "--settings=/dev/null" } },
         { "not a settings file", new[] { "--settings={run}/Documents/letter.txt" } },
         { "is not a folder", new[] { "--settings={run}/Documents/letter.txt/settings.json" } },
+        { "cannot be made", new[] { "--settings=/proc/route-eight/settings.json" } },
     };
 
     [Theory]

@@ -28,7 +28,7 @@ public class RouteTests
     [Fact]
     public void Tiles_LeaveNoGapAlongTheCentreLine()
     {
-        var route = LevelCatalogue.LevelOne().Route;
+        var route = LevelCatalogue.Town().Route;
         var tiles = route.Tiles().ToList();
 
         for (int i = 0; i + 1 < tiles.Count; i++)
@@ -42,13 +42,32 @@ public class RouteTests
         }
     }
 
-    [Fact]
-    public void LevelOne_IsACoupleOfMinutesOfRoad()
-    {
-        var level = LevelCatalogue.LevelOne();
+    public static TheoryData<int> Levels => new(Enumerable.Range(1, 8));
 
-        Assert.InRange(level.Route.Length, 1500f, 2500f);
-        // At a comfortable 14 m/s the drive takes about two minutes, inside the 159 s the timer allows.
-        Assert.InRange(level.Route.Length / 14f, 100f, 150f);
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Level_IsOneToTwoAndAHalfKilometresOfRoadThatNeverRunsIntoItself(int number)
+    {
+        var level = LevelCatalogue.All()[number - 1];
+        Assert.Equal(number, level.Number);
+        Assert.InRange(level.Route.Length, 1000f, 2500f);
+
+        // Two stretches of road further apart along it than a hairpin's half circle stay apart on
+        // the ground by more than both verges, so no verge or piece of scenery stands on the road.
+        var points = Enumerable.Range(0, (int)(level.Route.Length / 4f)).Select(i => (Station: i * 4f, At: level.Route.PoseAt(i * 4f).Position)).ToList();
+        foreach (var a in points)
+            foreach (var b in points)
+                if (b.Station - a.Station > 90f)
+                    Assert.True(Vector2.Distance(a.At, b.At) > 2f * LevelDesign.VergeOffset + 10f, $"level {number}: stations {a.Station} and {b.Station} lie {Vector2.Distance(a.At, b.At):0.0} m apart");
+    }
+
+    [Fact]
+    public void Levels_LieApartFromEachOther()
+    {
+        var bounds = LevelCatalogue.All().Select(l => l.Bounds(200f)).ToList();
+        for (int i = 0; i < bounds.Count; i++)
+            for (int j = i + 1; j < bounds.Count; j++)
+                Assert.True(bounds[i].Max.X < bounds[j].Min.X || bounds[j].Max.X < bounds[i].Min.X || bounds[i].Max.Y < bounds[j].Min.Y || bounds[j].Max.Y < bounds[i].Min.Y,
+                    $"levels {i + 1} and {j + 1} overlap");
     }
 }

@@ -11,9 +11,12 @@ public static class Overrides
     public static string ResizedPlane(Vector3 collider, Vector2 look) =>
         Resized(collider, $"{{ \"primitive\": \"Plane\", \"size\": [{SceneJsonWriter.Number(look.X)}, {SceneJsonWriter.Number(look.Y)}] }}");
 
-    /// <summary>A piece without a collider whose one renderer gets a box of <paramref name="size"/>.</summary>
-    public static string BoxMesh(Vector3 size) =>
-        $"{{ \"components\": {{ \"MeshRenderer\": {{ \"Mesh\": {{ \"primitive\": \"Box\", \"size\": {SceneJsonWriter.Vector(size)} }} }} }} }}";
+    /// <summary>A piece whose renderer (its own, or its child <paramref name="child"/>'s) gets a box of <paramref name="size"/>.</summary>
+    public static string BoxMesh(Vector3 size, string? child = null)
+    {
+        var renderer = $"{{ \"components\": {{ \"MeshRenderer\": {{ \"Mesh\": {{ \"primitive\": \"Box\", \"size\": {SceneJsonWriter.Vector(size)} }} }} }} }}";
+        return child is null ? renderer : $"{{ \"children\": {{ \"{child}\": {renderer} }} }}";
+    }
 
     public static string LookColour(string material, string colour) =>
         $"{{ \"children\": {{ \"look\": {{ \"components\": {{ \"MeshRenderer\": {{ \"SharedMaterial\": {{ \"Name\": \"{material}\", \"Color\": \"{colour}\" }} }} }} }} }} }}";

@@ -30,6 +30,15 @@ public sealed class Route
 
     public float Length { get; }
 
+    /// <summary>Where segment <paramref name="index"/> begins, in metres from the start.</summary>
+    public float StartOf(int index) => _pieces[index].Start;
+
+    /// <summary>Where segment <paramref name="index"/> ends.</summary>
+    public float EndOf(int index) => _pieces[index].Start + _pieces[index].Segment.Length;
+
+    /// <summary>The segments in the order the road runs.</summary>
+    public IEnumerable<RouteSegment> Segments => _pieces.Select(p => p.Segment);
+
     public RoutePose End { get; }
 
     public RoutePose PoseAt(float station)

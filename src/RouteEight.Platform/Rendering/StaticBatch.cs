@@ -6,7 +6,9 @@ namespace RouteEight.Platform.Rendering;
 /// Merges the pictures of everything below its object that never moves (scenery: buildings,
 /// trees, fences) into a few meshes, one per texture, so a level of hundreds of pieces draws in a
 /// handful of calls. Once before its first frame it bakes each renderer's pose and material colour
-/// into the merged vertices and switches those renderers off. Renderers under a rigid body, and
+/// into the merged vertices and switches those renderers off. Pieces are merged by texture and by
+/// square of <see cref="ChunkSize"/> metres they stand in, so a renderer can leave out the squares
+/// a camera does not see. Renderers under a rigid body, and
 /// those whose material a behaviour may change later, belong elsewhere: the merged copy would not
 /// follow them.
 /// </summary>
@@ -16,6 +18,9 @@ public sealed class StaticBatch : Behaviour
     public const int MaxVertices = ushort.MaxValue;
 
     private readonly List<SceneObject> _merged = new();
+
+    /// <summary>The side of the squares of ground whose pieces make one mesh; 0 merges everything of a texture into one.</summary>
+    public float ChunkSize { get; set; } = 150f;
 
     /// <summary>The objects holding the merged meshes, children of this one.</summary>
     public IReadOnlyList<SceneObject> Merged => _merged;
@@ -28,7 +33,7 @@ public sealed class StaticBatch : Behaviour
         var renderers = new List<MeshRenderer>();
         Object.GetComponentsInChildren(renderers);
         var toLocal = Matrix4x4.Invert(Transform.LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
-        var groups = new Dictionary<object, Builder>();
+        var groups = new Dictionary<(object, int, int), Builder>();
         var untextured = new object();
         foreach (var renderer in renderers)
         {
@@ -36,7 +41,8 @@ public sealed class StaticBatch : Behaviour
             // The last slot is the one seen, as the renderers draw it.
             var material = renderer.GetSharedMaterial(renderer.MaterialCount - 1);
             if (material is null) continue;
-            object key = material.MainTexture ?? untextured;
+            var at = renderer.Transform.Position;
+            var key = (material.MainTexture ?? untextured, Cell(at.X), Cell(at.Z));
             if (!groups.TryGetValue(key, out var builder)) groups[key] = builder = new Builder(Object.Name + " merged " + groups.Count, material.MainTexture);
             builder.Add(mesh, renderer.Transform.LocalToWorld * toLocal, material.Color);
             renderer.Enabled = false;
@@ -57,6 +63,8 @@ public sealed class StaticBatch : Behaviour
             }
         }
     }
+
+    private int Cell(float coordinate) => ChunkSize > 0f ? (int)MathF.Floor(coordinate / ChunkSize) : 0;
 
     private sealed class Builder
     {

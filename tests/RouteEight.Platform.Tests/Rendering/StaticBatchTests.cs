@@ -10,7 +10,7 @@ public class StaticBatchTests
     private static readonly Mesh Unit = MeshPrimitives.Box(Vector3.One);
 
     /// <summary>A batch root at (100, 0, 0) holding the pieces <paramref name="place"/> makes; returns the batch after its first frame.</summary>
-    private static (HeadlessGame Game, StaticBatch Batch) Batched(Action<Scene, SceneObject> place)
+    private static (HeadlessGame Game, StaticBatch Batch) Batched(Action<Scene, SceneObject> place, float chunkSize = 0f)
     {
         StaticBatch batch = null!;
         var game = new HeadlessGame();
@@ -19,6 +19,7 @@ public class StaticBatchTests
             var root = scene.CreateObject("scenery");
             root.Transform.Position = new Vector3(100, 0, 0);
             batch = root.AddComponent<StaticBatch>();
+            batch.ChunkSize = chunkSize;
             place(scene, root);
         });
         game.RunFrames(1);
@@ -127,6 +128,23 @@ public class StaticBatchTests
         Assert.Equal(2, batch.Merged.Count);
         Assert.All(game.Runtime.Render.Renderers, r => Assert.True(r.Mesh!.VertexCount <= StaticBatch.MaxVertices));
         Assert.Equal(boxes * Unit.TriangleCount, game.Runtime.Render.Renderers.Sum(r => r.Mesh!.TriangleCount));
+    }
+
+    [Fact]
+    public void PiecesInDifferentSquaresOfGround_MakeOneMeshPerSquare_SoACameraCanLeaveOutTheFarOnes()
+    {
+        var (game, batch) = Batched((scene, root) =>
+        {
+            Piece(scene, root, new Vector3(-110, 0, 10), Vector3.One, Color.White);
+            Piece(scene, root, new Vector3(-105, 0, 40), Vector3.One, Color.White);
+            Piece(scene, root, new Vector3(10, 0, 10), Vector3.One, Color.White);
+            Piece(scene, root, new Vector3(10, 0, -10), Vector3.One, Color.White);
+        }, chunkSize: 50f);
+
+        // The root stands at x = 100: the pieces stand at world x −10, −5 (one square) and 110 (two squares by z).
+        Assert.Equal(3, batch.Merged.Count);
+        var triangles = game.Runtime.Render.Renderers.Select(r => r.Mesh!.TriangleCount).OrderBy(n => n).ToArray();
+        Assert.Equal(new[] { Unit.TriangleCount, Unit.TriangleCount, 2 * Unit.TriangleCount }, triangles);
     }
 
     private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 3), MathF.Round(v.Y, 3), MathF.Round(v.Z, 3));

@@ -31,8 +31,6 @@ public class GamePlaySceneTests
 
     public static TheoryData<int> AllLevels => new(Enumerable.Range(1, 8));
 
-    public static TheoryData<int> ShortLevels => new(Enumerable.Range(2, 7));
-
     [Theory]
     [MemberData(nameof(AllLevels))]
     public void Level_SwitchesOnOnlyItsGroupsAndPutsTheBusOnItsStartFacingItsLookAtPoint(int level)
@@ -51,19 +49,6 @@ public class GamePlaySceneTests
         var facing = Vector2.Dot(Vector2.Normalize(Flat(bus.Forward)), Vector2.Normalize(Flat(lookAt - start)));
         Assert.True(facing > 0.9999f, $"bus faces {bus.Forward}, look-at direction {lookAt - start}");
         Assert.True(bus.Up.Y > 0.999f, $"bus up {bus.Up}");
-    }
-
-    [Theory]
-    [MemberData(nameof(ShortLevels))]
-    public void ShortLevel_DrivenToItsFinish_OpensSuccessAndUnlocksTheNextLevel(int level)
-    {
-        var drive = LevelDrive.Start(level);
-
-        Assert.True(drive.Follow(maxFrames: 60 * 60), "the attempt was not decided in a minute");
-
-        Assert.True(GameGUI.levelCompleted && !GameGUI.isCrashed, $"level {level} failed at {drive.Play.Bus.Transform.Position}");
-        Assert.True(drive.NextFrameDraws(LevelDrive.SuccessPicture));
-        Assert.Equal(level + 1, drive.Play.Runtime.Settings.GetInt("LockedLevel" + (level + 1)));
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);

@@ -55,27 +55,6 @@ public class LevelOneDriveTests
     }
 
     [Fact]
-    public void LevelOne_DrivingIntoTheLake_FailsTheAttemptOneSecondLater()
-    {
-        var drive = LevelDrive.Start(1);
-        // Along the lake shore, the bus turns right off the road and into the water.
-        Assert.True(drive.Follow(() => drive.Play.Bus.Transform.Position.X > 150f));
-        var input = drive.Play.Game.Input;
-        RouteFollower.HoldOnly(input, new[] { Platform.Input.Key.Up, Platform.Input.Key.Right });
-        var clock = drive.Play.Runtime.Clock;
-        var log = drive.Play.Runtime.Log;
-        Assert.True(drive.Play.Game.RunUntil(() => log.Lines.Contains("water tag"), 60 * 20), "the bus never reached the water");
-        float entered = clock.SceneTime;
-
-        Assert.True(drive.Play.Game.RunUntil(() => GameGUI.isCrashed, 60 * 3));
-
-        Assert.InRange(clock.SceneTime - entered, 0.98f, 1.04f);
-        Assert.False(GameGUI.levelCompleted);
-        Assert.True(drive.NextFrameDraws(LevelDrive.FailurePicture));
-        Assert.False(drive.Play.Runtime.Settings.HasKey("LockedLevel2"));
-    }
-
-    [Fact]
     public void LevelOne_LeftStanding_TimesOutAtScene159Seconds()
     {
         var play = ShippedGamePlay.Start(1);

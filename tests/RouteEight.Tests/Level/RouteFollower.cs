@@ -8,12 +8,16 @@ namespace RouteEight.Tests.Level;
 /// <summary>
 /// A driver that holds the arrow keys the way a player would: it steers toward a point a little
 /// way ahead on the road's centre line (the road tiles in order), keeps a comfortable speed and
-/// slows for bends. It only presses keys; the game's own key bindings turn them into demands.
+/// slows for bends, the more the tighter they are. It only presses keys; the game's own key
+/// bindings turn them into demands.
 /// </summary>
 public sealed class RouteFollower
 {
     private const float StraightSpeed = 16f;
-    private const float BendSpeed = 11f;
+    private const float SlowestSpeed = 6f;
+    // The sideways pull a careful driver allows in a bend, in m/s²: the speed for a radius r is √(a·r).
+    private const float BendPull = 3.2f;
+    private const float LookAheadForBends = 40f;
     // Turning toward the target by this many degrees or more asks for full lock.
     private const float FullLockDegrees = 25f;
     private const float SteerTolerance = 0.08f;
@@ -35,6 +39,15 @@ public sealed class RouteFollower
 
     public int Length => _line.Length;
 
+    /// <summary>The index of the line's point nearest <paramref name="point"/>: how far along the road it lies.</summary>
+    public int StationOf(Vector2 point)
+    {
+        int best = 0;
+        for (int i = 1; i < _line.Length; i++)
+            if (Vector2.DistanceSquared(_line[i], point) < Vector2.DistanceSquared(_line[best], point)) best = i;
+        return best;
+    }
+
     /// <summary>The keys held for the coming frame, in a fixed order.</summary>
     public IReadOnlyList<Key> Held => _held;
 
@@ -46,7 +59,8 @@ public sealed class RouteFollower
         while (_nearest + 1 < _line.Length && Vector2.DistanceSquared(_line[_nearest + 1], position) <= Vector2.DistanceSquared(_line[_nearest], position))
             _nearest++;
 
-        var target = PointAhead(position, 10f + 0.6f * MathF.Abs(speed));
+        // A short look ahead keeps the bus on its line through bends and narrow lanes: a long one cuts corners.
+        var target = PointAhead(position, 6f + 0.4f * MathF.Abs(speed));
         var forward = Vector2.Normalize(new Vector2(bus.Forward.X, bus.Forward.Z));
         var toTarget = Vector2.Normalize(target - position);
         // Positive when the target lies to the right (x right, z forward, seen from above).
@@ -57,7 +71,7 @@ public sealed class RouteFollower
         Hold(input, Key.Right, wanted > SteerTolerance);
         Hold(input, Key.Left, wanted < -SteerTolerance);
 
-        float cruise = BendAhead(40f) > 15f ? BendSpeed : StraightSpeed;
+        float cruise = CruiseSpeed();
         Hold(input, Key.Up, speed < cruise - 0.5f);
         Hold(input, Key.Down, speed > cruise + 2f);
     }
@@ -88,6 +102,15 @@ public sealed class RouteFollower
         var last = _line[^1];
         var beyond = _line.Length > 1 ? Vector2.Normalize(last - _line[^2]) : Vector2.UnitY;
         return last + beyond * distance;
+    }
+
+    /// <summary>The speed for the tightest stretch of the road ahead: the bend's radius read from how much it turns over a stretch.</summary>
+    private float CruiseSpeed()
+    {
+        float turned = BendAhead(LookAheadForBends) * MathF.PI / 180f;
+        if (turned < 0.2f) return StraightSpeed;
+        float radius = LookAheadForBends / turned;
+        return Math.Clamp(MathF.Sqrt(BendPull * radius), SlowestSpeed, StraightSpeed);
     }
 
     /// <summary>How many degrees the road turns over the next <paramref name="distance"/> metres.</summary>

@@ -17,6 +17,9 @@ public sealed class ModelBuilder
     private readonly List<Vector4> _colors = new();
     private readonly List<int> _indices = new();
 
+    /// <summary>Boxes at most this thick in one axis are drawn as one face; see <see cref="Box"/>.</summary>
+    public const float PlateThickness = 0.061f;
+
     public int VertexCount => _positions.Count;
 
     public int TriangleCount => _indices.Count / 3;
@@ -73,6 +76,7 @@ public sealed class ModelBuilder
     public ModelBuilder Box(Vector3 centre, Vector3 size, Vector4 color, float yawDegrees = 0f, bool bottom = true)
     {
         var h = size / 2f;
+        if (yawDegrees == 0f && Plate(centre, size, color)) return this;
         var turn = Matrix4x4.CreateRotationY(yawDegrees * MathF.PI / 180f);
         Vector3 P(float x, float y, float z) => centre + Vector3.Transform(new Vector3(x * h.X, y * h.Y, z * h.Z), turn);
         Vector3 N(float x, float y, float z) => Vector3.TransformNormal(new Vector3(x, y, z), turn);
@@ -83,6 +87,36 @@ public sealed class ModelBuilder
         Quad(P(1, -1, -1), P(1, -1, 1), P(1, 1, 1), P(1, 1, -1), color, N(1, 0, 0));
         Quad(P(-1, -1, -1), P(-1, -1, 1), P(-1, 1, 1), P(-1, 1, -1), color, N(-1, 0, 0));
         return this;
+    }
+
+    /// <summary>
+    /// A box thinner than <see cref="PlateThickness"/> in one axis (a window, a sign, a stripe laid
+    /// on a wall) is drawn as its one face that looks away from the model's upright axis: its
+    /// edges and its back are never seen and would only cost triangles.
+    /// </summary>
+    private bool Plate(Vector3 centre, Vector3 size, Vector4 color)
+    {
+        var h = size / 2f;
+        var away = new Vector3(centre.X, centre.Y - h.Y, centre.Z);
+        if (size.X <= PlateThickness && MathF.Abs(centre.X) > 1e-3f)
+        {
+            float x = centre.X + MathF.Sign(centre.X) * h.X;
+            Quad(new Vector3(x, centre.Y - h.Y, centre.Z - h.Z), new Vector3(x, centre.Y - h.Y, centre.Z + h.Z), new Vector3(x, centre.Y + h.Y, centre.Z + h.Z), new Vector3(x, centre.Y + h.Y, centre.Z - h.Z), color, new Vector3(MathF.Sign(centre.X), 0, 0));
+            return true;
+        }
+        if (size.Z <= PlateThickness && MathF.Abs(centre.Z) > 1e-3f)
+        {
+            float z = centre.Z + MathF.Sign(centre.Z) * h.Z;
+            Quad(new Vector3(centre.X - h.X, centre.Y - h.Y, z), new Vector3(centre.X + h.X, centre.Y - h.Y, z), new Vector3(centre.X + h.X, centre.Y + h.Y, z), new Vector3(centre.X - h.X, centre.Y + h.Y, z), color, new Vector3(0, 0, MathF.Sign(centre.Z)));
+            return true;
+        }
+        if (size.Y <= PlateThickness && away.Y >= 0f)
+        {
+            float y = centre.Y + h.Y;
+            Quad(new Vector3(centre.X - h.X, y, centre.Z - h.Z), new Vector3(centre.X + h.X, y, centre.Z - h.Z), new Vector3(centre.X + h.X, y, centre.Z + h.Z), new Vector3(centre.X - h.X, y, centre.Z + h.Z), color, Vector3.UnitY);
+            return true;
+        }
+        return false;
     }
 
     /// <summary>A convex profile in the x–y plane (around its centre) drawn out along z from <paramref name="z0"/> to <paramref name="z1"/>, capped at both ends.</summary>

@@ -21,6 +21,47 @@ public static class ModelCatalogue
         }
         models.Add(("traffic/shadow-car", VehicleModels.CarShadow(4.4f, 1.8f)));
         models.Add(("traffic/shadow-truck", VehicleModels.CarShadow(8f, 2.5f)));
+        models.AddRange(new (string, ModelBuilder)[]
+        {
+            ("buildings/house-red", SceneryModels.House("#e7d8c2", "#b2432f")),
+            ("buildings/house-cream", SceneryModels.House("#f0e6c8", "#5b6470")),
+            ("buildings/house-grey", SceneryModels.House("#c9ccd0", "#7a3b2e")),
+            ("buildings/house-brick", SceneryModels.House("#b5654a", "#4a4d52")),
+            ("buildings/shop-blue", SceneryModels.Shop("#d9d2c3", "#2f6fb5")),
+            ("buildings/shop-green", SceneryModels.Shop("#e8dcc0", "#2f8a4a")),
+            ("buildings/block-tall", SceneryModels.Block("#cdbfa6", 6, glass: false)),
+            ("buildings/block-brick", SceneryModels.Block("#a85a42", 5, glass: false)),
+            ("buildings/block-glass", SceneryModels.Block("#8ea3b5", 8, glass: true)),
+            ("buildings/barn", SceneryModels.Barn()),
+            ("nature/tree", SceneryModels.RoundTree(2)),
+            ("nature/pine", SceneryModels.Pine()),
+            ("nature/birch", SceneryModels.Birch()),
+            ("nature/bush", SceneryModels.Bush()),
+            ("nature/rock-face", SceneryModels.RockFace(4)),
+            ("nature/boulder", SceneryModels.Boulder()),
+            ("road/lamp", SceneryModels.Lamp()),
+            ("road/railing", SceneryModels.Railing(8f)),
+            ("road/fence", SceneryModels.Fence(8f)),
+            ("road/guardrail", SceneryModels.Guardrail(8f)),
+            ("road/railing-long", SceneryModels.Railing(LevelDesign.LongRail)),
+            ("road/fence-long", SceneryModels.Fence(LevelDesign.LongRail)),
+            ("road/guardrail-long", SceneryModels.Guardrail(LevelDesign.LongRail)),
+            ("road/tunnel-ring", SceneryModels.TunnelRing()),
+            ("road/tunnel-lamp", SceneryModels.TunnelLamp()),
+            ("road/tunnel-portal", SceneryModels.TunnelPortal()),
+            ("road/railway", SceneryModels.Railway()),
+            ("road/crossing-sign", SceneryModels.CrossingSign()),
+            ("road/arrow-left", SceneryModels.Arrow(right: false)),
+            ("road/arrow-right", SceneryModels.Arrow(right: true)),
+            ("road/no-entry", SceneryModels.NoEntry()),
+            ("road/works-sign", SceneryModels.WorksSign()),
+            ("road/bus-stop", SceneryModels.BusStop()),
+            ("road/finish-gate", SceneryModels.FinishGate()),
+            ("road/barrier", SceneryModels.Barrier()),
+            ("road/cone", SceneryModels.Cone()),
+            ("lake/jetty", SceneryModels.Jetty()),
+            ("lake/boat", SceneryModels.Boat()),
+        });
         return models;
     }
 

@@ -84,21 +84,23 @@ public static class VehicleModels
     }
 
     /// <summary>The bus's wheel about its own centre, its axle along x: tyre, rim, a centre cap and bolts that show it turning.</summary>
-    public static ModelBuilder BusWheel() => Wheel(0.5f, 0.36f);
+    public static ModelBuilder BusWheel() => Wheel(0.5f, 0.36f, bolts: true);
 
     public static ModelBuilder BusShadow() => new ModelBuilder().SoftShadow(Vector3.Zero, 1.75f, 5.9f, 0.55f);
 
-    public static ModelBuilder Wheel(float radius, float width)
+    /// <summary>A wheel about its centre, axle along x; only the bus's turning wheels need bolts to show they turn.</summary>
+    public static ModelBuilder Wheel(float radius, float width, bool bolts = false)
     {
         var m = new ModelBuilder();
-        m.CylinderX(Vector3.Zero, radius, width, 14, Rubber, Rubber);
-        m.CylinderX(Vector3.Zero, radius * 0.62f, width + 0.02f, 10, Hub, Hub);
+        m.CylinderX(Vector3.Zero, radius, width, bolts ? 14 : 8, Rubber, Rubber);
+        m.CylinderX(Vector3.Zero, radius * 0.62f, width + 0.02f, bolts ? 10 : 6, Hub, Hub);
+        if (!bolts) return m;
         m.CylinderX(Vector3.Zero, radius * 0.22f, width + 0.04f, 8, Chrome, Chrome);
         for (int i = 0; i < 5; i++)
         {
             float a = MathF.Tau * i / 5f;
             var at = new Vector3(0f, MathF.Cos(a) * radius * 0.4f, MathF.Sin(a) * radius * 0.4f);
-            m.Box(at, new Vector3(width + 0.05f, radius * 0.1f, radius * 0.1f), DarkTrim);
+            m.Box(at, new Vector3(width + 0.05f, radius * 0.14f, radius * 0.14f), DarkTrim);
         }
         return m;
     }

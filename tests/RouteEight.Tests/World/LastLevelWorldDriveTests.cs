@@ -8,23 +8,23 @@ using RouteEight.World;
 
 namespace RouteEight.Tests.World;
 
-/// <summary>Level 1 replayed from its recorded keys: what of the moving world the bus meets on the way.</summary>
+/// <summary>The last level, which has a bit of everything, driven by the route follower: what of the moving world the bus meets on the way.</summary>
 [Collection(ClassWideFields.Name)]
-public class LevelOneWorldDriveTests
+public class LastLevelWorldDriveTests
 {
+    private const int Level = 8;
+
     [Fact]
     public void RecordedDrive_MeetsMovingTraffic_HearsTheCrossing_AndDrivesThroughTheTunnelsDark()
     {
-        var drive = LevelDrive.Start(1);
+        var drive = LevelDrive.Start(Level);
         var world = new WorldLog(drive.Play);
 
-        foreach (var keys in Recording().Frames())
+        drive.Follow(() =>
         {
-            if (LevelDrive.Decided) break;
-            RouteFollower.HoldOnly(drive.Play.Game.Input, keys);
-            drive.Play.Game.RunFrames(1);
             world.Sample();
-        }
+            return false;
+        });
 
         Assert.True(GameGUI.levelCompleted && !GameGUI.isCrashed, $"the drive did not finish: the bus is at {drive.Play.Bus.Transform.Position}");
         Assert.True(world.MovingTrafficMet >= 3, $"the bus came within 25 m of {world.MovingTrafficMet} moving vehicles");
@@ -43,15 +43,9 @@ public class LevelOneWorldDriveTests
         var ends = new List<(Vector3 Bus, float[] Traffic)>();
         for (int run = 0; run < 2; run++)
         {
-            var drive = LevelDrive.Start(1);
-            int frames = 0;
-            foreach (var keys in Recording().Frames())
-            {
-                // The first 70 seconds: past the traffic, the rock fall and the crossing.
-                if (LevelDrive.Decided || ++frames > 60 * 70) break;
-                RouteFollower.HoldOnly(drive.Play.Game.Input, keys);
-                drive.Play.Game.RunFrames(1);
-            }
+            var drive = LevelDrive.Start(Level);
+            // The first 70 seconds: past the first traffic and the rock fall.
+            drive.Follow(maxFrames: 60 * 70);
             var followers = drive.Play.Scene.Objects.Select(o => o.GetComponent<PathFollower>()).Where(f => f is not null).Select(f => f!.Distance).ToArray();
             ends.Add((drive.Play.Bus.Transform.Position, followers));
         }
@@ -60,9 +54,6 @@ public class LevelOneWorldDriveTests
         Assert.Equal(ends[0].Traffic, ends[1].Traffic);
         Assert.Contains(ends[0].Traffic, d => d > 0f);
     }
-
-    private static KeyRecording Recording() =>
-        KeyRecording.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Level", "level1-drive.keys")));
 
     /// <summary>Watches the traffic, the crossing, the light and the fog after every frame.</summary>
     private sealed class WorldLog

@@ -151,8 +151,12 @@ public sealed partial class RigidBody : Component
     /// </summary>
     public float MaxDepenetrationVelocity { get; set; } = 10f;
 
-    /// <summary>Draw between the last two physics poses, so motion looks smooth at any frame rate.</summary>
-    public bool Interpolate { get; set; }
+    /// <summary>
+    /// Draw between the last two physics poses, so motion looks smooth at any frame rate. On by
+    /// default: at a frame rate that is not a multiple of the step rate, a body drawn at its
+    /// stepped pose stands still in some frames and jumps in others.
+    /// </summary>
+    public bool Interpolate { get; set; } = true;
 
     /// <summary>The body's pose: the object's origin in world space. Setting it teleports the body.</summary>
     public Vector3 Position

@@ -70,5 +70,34 @@ public class MeshRendererDrawTests
             last = eye;
         }
     }
+
+    [Fact]
+    public void MovingBodyLeftAtItsDefaults_IsDrawnSomewhereNewInEveryFrame()
+    {
+        RigidBody body = null!;
+        MeshRenderer look = null!;
+        var game = new HeadlessGame();
+        game.Start("draw", scene =>
+        {
+            var rock = scene.CreateObject("rock");
+            rock.AddComponent<BoxCollider>();
+            body = rock.AddComponent<RigidBody>();
+            body.UseGravity = false;
+            look = rock.AddComponent<MeshRenderer>();
+        });
+        game.RunFrames(2);
+        body.Velocity = new Vector3(0, 0, 10);
+        game.RunFrames(1);
+
+        var last = look.DrawMatrix.Translation;
+        for (int frame = 0; frame < 12; frame++)
+        {
+            game.RunFrames(1);
+            var drawn = look.DrawMatrix.Translation;
+            // 60 frames against 50 steps a second: a body drawn at its steps would stand still in every sixth frame.
+            Assert.True(drawn.Z - last.Z > 0.1f, $"frame {frame}: drawn {drawn.Z - last.Z} m further at 10 m/s");
+            last = drawn;
+        }
+    }
 }
 

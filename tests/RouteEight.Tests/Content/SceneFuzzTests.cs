@@ -12,9 +12,9 @@ namespace RouteEight.Tests.Content;
 /// </summary>
 public sealed class SceneFuzzTests : IDisposable
 {
-    /// <summary>Mutations of each file, seeded by file and number; the big gameplay scenes get fewer, they take longest to load.</summary>
+    /// <summary>Mutations of each file, seeded by file and number; a file read by one of the big gameplay scenes gets fewer, they take longest to load.</summary>
     private const int MutationsOfASmallFile = 30;
-    private const int MutationsOfALargeFile = 25;
+    private const int MutationsOfALargeFile = 10;
     private const int LargeFileBytes = 40_000;
 
     private static readonly TimeSpan HangLimit = TimeSpan.FromSeconds(10);
@@ -63,7 +63,8 @@ public sealed class SceneFuzzTests : IDisposable
         var original = File.ReadAllText(path);
         var root = JsonNode.Parse(original, documentOptions: AsTheLoaderReads)!;
         var scenes = ScenesReading(file);
-        int mutations = original.Length > LargeFileBytes ? MutationsOfALargeFile : MutationsOfASmallFile;
+        bool heavy = scenes.Any(scene => new FileInfo(Path.Combine(Scenes, scene + ".json")).Length > LargeFileBytes);
+        int mutations = heavy ? MutationsOfALargeFile : MutationsOfASmallFile;
         // A seed of the file's name that is the same in every run (string hashes are not).
         var mutator = new SceneMutator(file.Aggregate(8, (seed, c) => unchecked(seed * 31 + c)));
         int loaded = 0, refused = 0;

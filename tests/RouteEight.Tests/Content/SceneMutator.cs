@@ -86,10 +86,11 @@ public sealed class SceneMutator
     {
         var site = Pick(sites, s => s.Node is JsonObject o && (o.ContainsKey("name") || o.ContainsKey("id") || o.ContainsKey("template")) && s.Parent is JsonArray);
         if (site is null) return null;
-        // Mostly far beyond what a scene may hold; now and then a small grid that must still load.
-        var count = _random.Next(3) switch { 0 => 10_000, 1 => 60_000, _ => 20 };
+        // 10000 × 10000 is far beyond what a scene may hold and 45000 beyond a step's count; 20 is
+        // a small row or grid that loads.
+        var count = _random.Next(3) switch { 0 => 10_000, 1 => 45_000, _ => 20 };
         var step = new JsonObject { ["count"] = count, ["offset"] = new JsonArray(1, 0, 0) };
-        ((JsonObject)site.Node!)["repeat"] = _random.Next(2) == 0
+        ((JsonObject)site.Node!)["repeat"] = count != 10_000 && _random.Next(2) == 0
             ? step
             : new JsonArray(step, new JsonObject { ["count"] = count, ["offset"] = new JsonArray(0, 0, 1) });
         return $"repeated {site.Path} {count} times (or {count} × {count})";

@@ -21,7 +21,7 @@ internal sealed class TemplateExpander
     /// No scene holds more objects than this, templates and repeats counted out: a repeat grid
     /// written with one zero too many would otherwise take the load minutes and gigabytes.
     /// </summary>
-    public const int MaximumObjects = 10_000;
+    public const int MaximumObjects = 40_000;
 
     private readonly IReadOnlyDictionary<string, TemplateDefinition> _templates;
     private readonly List<string> _expanding = new();

@@ -73,6 +73,7 @@ public class ShippedSceneControlsTests(ITestOutputHelper output)
         play.Game.RunSeconds(2f);
         // The body keeps some of its yaw while the tyres take it back; it must not turn on as far as it did while the key was held.
         float turnedAfter = Heading(play) - headingAtPress - turnedWhileHeld;
+        output.WriteLine($"a 0.3 s tap of Right at {play.Vehicle.speed * 3.6f:0} km/h: {turnedWhileHeld:0.0}° while held, {turnedAfter:0.0}° after the release");
         Assert.True(turnedWhileHeld > 1f, $"turned {turnedWhileHeld} degrees while held");
         Assert.True(MathF.Abs(turnedAfter) < turnedWhileHeld, $"turned {turnedWhileHeld} degrees while held and {turnedAfter} after");
     }

@@ -9,7 +9,7 @@ using RouteEight.TestKit;
 namespace RouteEight.Bench;
 
 /// <summary>
-/// A whole 160 s attempt at level 1 of the shipped gameplay scene on the headless backend: every
+/// A whole 160 s attempt at a level of the shipped gameplay scene on the headless backend: every
 /// behaviour, the physics, both GUI passes and the draw list, frame by frame. The accelerator
 /// and full left lock are held from the first frame on open ground south of the start, so the
 /// bus circles at its full-lock speed without meeting anything and the attempt runs until the
@@ -21,7 +21,10 @@ namespace RouteEight.Bench;
 public class LevelAttemptBenchmark
 {
     private const int Frames = 160 * 60;
-    private static readonly Vector3 OpenGround = new(0f, 0.05f, -100f);
+
+    /// <summary>Level 8 has the most of everything: the longest road, traffic, a rock fall, a crossing and the tunnel.</summary>
+    [Params(1, 8)]
+    public int Level { get; set; }
 
     private HeadlessGame _game = null!;
 
@@ -30,11 +33,13 @@ public class LevelAttemptBenchmark
     {
         ClassWideState.Reset();
         _game = ShippedGame.Start(ads: new AdsOptions { Enabled = false });
-        _game.Runtime.Settings.SetInt("level", 1);
+        _game.Runtime.Settings.SetInt("level", Level);
         _game.Runtime.Settings.SetString("Steering", "button");
         if (!_game.Runtime.Scenes.LoadNow("GamePlay")) throw new InvalidOperationException(_game.Runtime.Scenes.LastError);
         _game.RunFrames(1);
-        _game.Scene.FindByTag("Player")!.Transform.Position = OpenGround;
+        // Open ground behind the start's barrier, outside the verges: every level starts facing +z.
+        var start = _game.Scene.FindByName($"level{Level}Start")!.Transform.Position;
+        _game.Scene.FindByTag("Player")!.Transform.Position = start + new Vector3(0f, 0f, -110f);
         _game.Input.Hold(Key.Up);
         _game.Input.Hold(Key.Left);
     }

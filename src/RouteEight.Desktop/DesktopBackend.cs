@@ -38,6 +38,11 @@ public sealed class DesktopBackend : IBackend, IDisposable
     private bool _letterboxed;
     private double _lastFrame;
     private double _nextFrame;
+
+    /// <summary>Set in the environment, frames follow each other without waiting: the frame-time benchmark measures the work alone.</summary>
+    public const string UnpacedVariable = "ROUTE_EIGHT_UNPACED";
+
+    private readonly bool _unpaced = Environment.GetEnvironmentVariable(UnpacedVariable) == "1";
     private string? _screenshotPath;
     private bool _disposed;
     private bool _closeRequested;
@@ -160,7 +165,7 @@ public sealed class DesktopBackend : IBackend, IDisposable
     {
         _input.Sample();
         double now = _clock.Elapsed.TotalSeconds;
-        while (now < _nextFrame)
+        while (!_unpaced && now < _nextFrame)
         {
             Thread.Sleep(1);
             Raylib.PollInputEvents();

@@ -125,7 +125,7 @@ public static class LevelCatalogue
     /// <summary>Farmland with a railway: a level crossing with trains, and traffic on the road.</summary>
     public static LevelDesign Crossing()
     {
-        var level = New(6, LevelTheme.Country, "Railway crossing", "trains at the level crossing",
+        var level = New(6, LevelTheme.Country, "Railway crossing", "level crossings with crossing traffic",
             Straight(300), Bend(-45, 100), Straight(250), Bend(60, 80), Straight(230), Bend(-50, 90), Straight(250), Bend(35, 110), Straight(200), Bend(-40, 120), Straight(220));
         float l = level.Route.Length;
         Fields(level, 0, l);

@@ -22,6 +22,7 @@ internal sealed class DesktopWorldRenderer : IWorldRenderer, IDisposable
     private readonly WorldShader _shader = new();
     private readonly GpuMeshCache _meshes = new();
     private readonly GpuRenderTargets _targets = new();
+    private long _frames;
     private RlMaterial _material;
     private readonly Texture2D _white;
 
@@ -49,7 +50,7 @@ internal sealed class DesktopWorldRenderer : IWorldRenderer, IDisposable
         var cameras = world.Cameras;
         for (int i = 0; i < cameras.Count; i++)
         {
-            if (cameras[i].TargetTexture is not { } target) continue;
+            if (cameras[i].TargetTexture is not { } target || !cameras[i].DrawsTextureIn(_frames)) continue;
             var texture = _targets.Get(target);
             Raylib.BeginTextureMode(texture);
             Draw(world, cameras[i], target.Width, target.Height);
@@ -63,6 +64,7 @@ internal sealed class DesktopWorldRenderer : IWorldRenderer, IDisposable
         else Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         DrawViews(world, new Vector2(width, height));
         _meshes.EndFrame();
+        _frames++;
     }
 
     public void Dispose()

@@ -59,12 +59,13 @@ public static class GamePlayScene
     /// <summary>
     /// A camera 30 m over the bus looking straight down into a texture, which a framed square
     /// shows at the top-right of the screen, between the control changers' row above it (to
-    /// 8 % of the height) and the HUD's pause button below it (from 26 %).
+    /// 8 % of the height) and the HUD's pause button below it (from 26 %). It draws every second
+    /// frame: a map changes little in a thirtieth of a second, and a software-drawn window keeps its 60.
     /// </summary>
     private static SceneNode MiniMap()
     {
         var node = new SceneNode { Id = "miniMap", Name = "MiniMapCamera", Pitch = 90f };
-        node.Components.Add("""{ "type": "Camera", "Depth": -10, "Orthographic": true, "OrthographicSize": 35, "NearClipPlane": 1, "FarClipPlane": 60, "ClearFlags": "SolidColor", "BackgroundColor": "#4f7a35", "TargetTexture": { "Width": 256, "Height": 256, "Name": "MiniMap" } }""");
+        node.Components.Add("""{ "type": "Camera", "Depth": -10, "Orthographic": true, "OrthographicSize": 35, "NearClipPlane": 1, "FarClipPlane": 60, "ClearFlags": "SolidColor", "BackgroundColor": "#4f7a35", "TargetTexture": { "Width": 256, "Height": 256, "Name": "MiniMap" }, "TextureInterval": 2 }""");
         node.Components.Add("""{ "type": "MiniMapCameraFollow", "Target": "@bus" }""");
         node.Components.Add("""{ "type": "RenderTextureView", "Size": 0.15, "Margin": 0.02, "Top": 0.1 }""");
         return node;

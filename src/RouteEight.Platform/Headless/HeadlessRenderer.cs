@@ -38,7 +38,7 @@ public sealed class HeadlessRenderer : IWorldRenderer
         _views.Clear();
         var cameras = world.Cameras;
         for (int i = 0; i < cameras.Count; i++)
-            if (cameras[i].TargetTexture is { } target) _cameras.Add(new RenderedCamera(cameras[i], target));
+            if (cameras[i].TargetTexture is { } target && cameras[i].DrawsTextureIn(RenderCount)) _cameras.Add(new RenderedCamera(cameras[i], target));
         for (int i = world.FirstVisibleScreenCamera(); i < cameras.Count; i++)
             if (cameras[i].TargetTexture is null) _cameras.Add(new RenderedCamera(cameras[i], null));
         var screen = ScreenSize();

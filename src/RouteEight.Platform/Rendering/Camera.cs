@@ -34,6 +34,15 @@ public sealed class Camera : Component, IRenderListed
     /// <summary>Where the camera draws: a texture of its own, or the screen when null.</summary>
     public RenderTexture? TargetTexture { get; set; }
 
+    /// <summary>
+    /// A camera drawing into a texture draws only every this many frames and the texture keeps
+    /// its picture between: a mini-map at half the frame rate costs half as much. 1 draws every frame.
+    /// </summary>
+    public int TextureInterval { get; set; } = 1;
+
+    /// <summary>Whether a camera drawing into a texture draws in frame number <paramref name="frame"/>.</summary>
+    public bool DrawsTextureIn(long frame) => TextureInterval <= 1 || frame % TextureInterval == 0;
+
     /// <summary>True when it draws the whole screen over everything below it, so cameras of lower depth need not draw.</summary>
     public bool CoversScreen =>
         TargetTexture is null && ClearFlags != CameraClearFlags.DepthOnly

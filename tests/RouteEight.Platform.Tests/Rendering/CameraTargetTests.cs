@@ -24,6 +24,25 @@ public sealed class CameraTargetTests
     }
 
     [Fact]
+    public void ATextureCameraWithAnInterval_DrawsEveryOtherFrame_WhileItsViewShowsEveryFrame()
+    {
+        var game = Start(out var cameras, out _);
+        cameras["map"].TextureInterval = 2;
+        var drawn = new List<bool>();
+        var shown = new List<bool>();
+
+        for (int i = 0; i < 6; i++)
+        {
+            game.RunFrames(1);
+            drawn.Add(game.Backend.WorldRenderer.Cameras.Any(c => c.Target is not null));
+            shown.Add(game.Backend.WorldRenderer.Views.Count == 1);
+        }
+
+        Assert.Equal([false, true, false, true, false, true], drawn);
+        Assert.All(shown, Assert.True);
+    }
+
+    [Fact]
     public void SwitchingTheDeepestOff_HandsTheScreenToTheNext()
     {
         var game = Start(out var cameras, out _);

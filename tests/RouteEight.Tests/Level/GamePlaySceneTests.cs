@@ -18,10 +18,14 @@ public class GamePlaySceneTests
         Assert.Contains("Time  02:38", play.Game.DrawList.Texts);
         Assert.Contains("level 1", play.Runtime.Log.Lines);
         var render = play.Runtime.Render;
-        // Inside its first two seconds the opening shot's camera draws the screen, the mini-map its texture.
-        Assert.Equal(["MiniMapCamera", "StartCamera"], play.Game.Backend.WorldRenderer.Cameras.Select(c => c.Camera.Object.Name));
+        // Inside its first two seconds the opening shot's camera draws the screen, the mini-map its
+        // texture; the mini-map draws every second frame.
+        var renderer = play.Game.Backend.WorldRenderer;
+        if (!renderer.Cameras.Any(c => c.Target is not null)) play.Game.RunFrames(1);
+        Assert.Equal(["MiniMapCamera", "StartCamera"], renderer.Cameras.Select(c => c.Camera.Object.Name));
         play.Game.RunSeconds(1.5);
-        Assert.Equal(["MiniMapCamera", "VehicleCamera"], play.Game.Backend.WorldRenderer.Cameras.Select(c => c.Camera.Object.Name));
+        if (!renderer.Cameras.Any(c => c.Target is not null)) play.Game.RunFrames(1);
+        Assert.Equal(["MiniMapCamera", "VehicleCamera"], renderer.Cameras.Select(c => c.Camera.Object.Name));
         Assert.NotNull(play.Game.Backend.WorldRenderer.Cameras[0].Target);
         Assert.NotNull(render.Light);
         Assert.True(render.Settings.Fog);

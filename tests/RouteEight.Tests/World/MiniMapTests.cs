@@ -31,6 +31,8 @@ public class MiniMapTests
         var play = ShippedGamePlay.Start(1);
         play.Game.Input.Hold(Platform.Input.Key.Up);
         play.Game.RunSeconds(4);
+        // The mini-map draws every second frame.
+        if (!play.Game.Backend.WorldRenderer.Cameras.Any(c => c.Target is not null)) play.Game.RunFrames(1);
 
         var map = play.Game.Backend.WorldRenderer.Cameras.Single(c => c.Target is not null).Camera;
         var bus = play.Bus.Transform.Position;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Text.Json;
 using RouteEight.Platform.Input;
 using RouteEight.TestKit;
 using RouteEight.Vehicle.Effects;
@@ -57,13 +56,16 @@ public sealed class LevelOneDriveTests : IClassFixture<XvfbDisplay>
             keys.Hold(Array.Empty<Key>());
         }
 
-        Show(run, "4-outcome", Decided, "the interstitial or the level-complete dialog");
-        Xdotool.Key(d, "Escape");
+        var outcome = Show(run, "4-outcome", Decided, "the level decided");
+        // The finish also asks for an interstitial (one of two house pictures), which covers the dialog until it is closed.
+        if (!Screens.LevelComplete(outcome)) Xdotool.Key(d, "Escape");
         Show(run, "5-level-complete", Screens.LevelComplete, "the level-complete dialog");
 
         X11WindowClose.Send(d, window.Id);
         run.ExpectExit(0, ScreenLimit);
-        Assert.Equal(2, StoredInt(run.SettingsPath, "LockedLevel2"));
+        var stored = StoredSettings.Ints(run.SettingsPath);
+        Assert.True(stored.TryGetValue("LockedLevel2", out int level2), $"The settings file has no \"LockedLevel2\":\n{File.ReadAllText(run.SettingsPath)}");
+        Assert.Equal(2, level2);
     }
 
     /// <summary>
@@ -102,8 +104,8 @@ public sealed class LevelOneDriveTests : IClassFixture<XvfbDisplay>
         Assert.Fail($"Level 1 was not decided within {DriveLimit.TotalSeconds} s of driving: the bus came {driver.Progress} of {driver.Length} points along the road; last line: {lastLine ?? "none"}.");
     }
 
-    /// <summary>The finish freezes the level and asks for an interstitial, which covers the dialog until it is closed.</summary>
-    private static bool Decided(PngImage shot) => Screens.Interstitial(shot) || Screens.LevelComplete(shot);
+    /// <summary>A decided level covers its HUD with its dialog or an interstitial: the pause button is no longer seen.</summary>
+    private static bool Decided(PngImage shot) => Screens.LevelComplete(shot) || !Screens.Level(shot);
 
     private static void Keep(string grab)
     {
@@ -115,24 +117,8 @@ public sealed class LevelOneDriveTests : IClassFixture<XvfbDisplay>
     }
 
     /// <summary>Grabs the window until it shows the screen; keeps the last grab when asked to, also of a screen that never came.</summary>
-    private void Show(DesktopProgram run, string name, Func<PngImage, bool> shows, string what) =>
+    private PngImage Show(DesktopProgram run, string name, Func<PngImage, bool> shows, string what) =>
         ScreenGrab.WaitForKept(_display.Name, run.Folder, name, shows, what, ScreenLimit);
-
-    private static int StoredInt(string settingsFile, string name)
-    {
-        using var doc = JsonDocument.Parse(File.ReadAllText(settingsFile));
-        int? Find(JsonElement e)
-        {
-            if (e.ValueKind != JsonValueKind.Object) return null;
-            foreach (var p in e.EnumerateObject())
-            {
-                if (p.Name == name && p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var v)) return v;
-                if (Find(p.Value) is { } found) return found;
-            }
-            return null;
-        }
-        return Find(doc.RootElement) ?? throw new Xunit.Sdk.XunitException($"The settings file has no \"{name}\":\n{File.ReadAllText(settingsFile)}");
-    }
 
     /// <summary>One telemetry line of the bus: frame, ground position, flat forward direction, forward speed.</summary>
     private readonly record struct Telemetry(long Frame, Vector2 Position, Vector2 Forward, float Speed)

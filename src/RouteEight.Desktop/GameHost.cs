@@ -4,6 +4,7 @@ using RouteEight.Packages.Share;
 using RouteEight.Platform;
 using RouteEight.Platform.Scenes;
 using RouteEight.Progress;
+using RouteEight.Vehicle.Effects;
 
 namespace RouteEight.Desktop;
 
@@ -97,6 +98,7 @@ internal sealed class GameHost
             var failure = Guard(runtime, runtime.Frame);
             meter.Tick();
             if (failure is not null) return failure;
+            PrintTelemetry(runtime, meter);
         }
         if (_options.ScreenshotPath is { } path && backend.ScreenshotResult is null && !backend.CloseRequested)
         {
@@ -140,6 +142,13 @@ internal sealed class GameHost
 
     private bool Done(Runtime runtime, DesktopBackend backend, FrameRateMeter meter) =>
         backend.CloseRequested || runtime.System.QuitRequested || (_options.Frames is { } n && meter.Frames >= n);
+
+    /// <summary>Straight to stdout, not the log: a driving script reads these lines many times a second.</summary>
+    private void PrintTelemetry(Runtime runtime, FrameRateMeter meter)
+    {
+        if (_options.TelemetryEvery is not { } every || meter.Frames % every != 0) return;
+        if (BusTelemetry.Line(runtime.Scenes.Active, meter.Frames) is { } line) Console.WriteLine(line);
+    }
 
     private void RequestScreenshotIfLast(DesktopBackend backend, FrameRateMeter meter)
     {

@@ -26,6 +26,7 @@ public sealed record ProgramOptions
           --screenshot PATH   write the last frame drawn to PATH (.png)
           --settings PATH     keep the settings in PATH
           --front-end NAME    classic (the default) or canvas: the main menu of this and later runs
+          --telemetry N       every N frames print the bus's position, heading and speed to stdout
           --help              show this text
         """;
 
@@ -42,6 +43,9 @@ public sealed record ProgramOptions
         ["--frames"] = (o, v) => TryParseCount(v, out int frames) && frames >= 1
             ? (o with { Frames = frames }, null)
             : (null, $"--frames wants a whole number of at least 1, not \"{v}\""),
+        ["--telemetry"] = (o, v) => TryParseCount(v, out int every) && every >= 1
+            ? (o with { TelemetryEvery = every }, null)
+            : (null, $"--telemetry wants a whole number of frames of at least 1, not \"{v}\""),
         ["--screenshot"] = (o, v) => (o with { ScreenshotPath = v }, null),
         ["--settings"] = (o, v) => (o with { SettingsPath = v }, null),
         ["--front-end"] = (o, v) => Menus.FrontEnd.Choices.Contains(v)
@@ -62,6 +66,9 @@ public sealed record ProgramOptions
     public int? Frames { get; init; }
 
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>Every this many frames a telemetry line of the bus goes to stdout; null prints none.</summary>
+    public int? TelemetryEvery { get; init; }
 
     public string? SettingsPath { get; init; }
 

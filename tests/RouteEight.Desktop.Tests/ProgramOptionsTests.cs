@@ -20,7 +20,7 @@ public class ProgramOptionsTests
     [Fact]
     public void EveryOption_IsReadInEitherSpelling()
     {
-        var args = new[] { "--scene", "GamePlay", "--level=3", "--size=800x480", "--frames", "90", "--screenshot=/tmp/a b.png", "--settings", "s.json", "--front-end", "canvas" };
+        var args = new[] { "--scene", "GamePlay", "--level=3", "--size=800x480", "--frames", "90", "--screenshot=/tmp/a b.png", "--settings", "s.json", "--front-end", "canvas", "--telemetry=6" };
         Assert.True(ProgramOptions.TryParse(args, out var o, out var error), error);
         Assert.Equal("GamePlay", o.Scene);
         Assert.Equal(3, o.Level);
@@ -29,6 +29,7 @@ public class ProgramOptionsTests
         Assert.Equal("/tmp/a b.png", o.ScreenshotPath);
         Assert.Equal("s.json", o.SettingsPath);
         Assert.Equal("canvas", o.FrontEnd);
+        Assert.Equal(6, o.TelemetryEvery);
     }
 
     [Theory]
@@ -68,6 +69,9 @@ public class ProgramOptionsTests
     [InlineData("--size wants WIDTHxHEIGHT", "--size", "1280x720x3")]
     [InlineData("--size wants WIDTHxHEIGHT", "--size", "10x10")]
     [InlineData("--size wants WIDTHxHEIGHT", "--size", "-1280x720")]
+    [InlineData("--telemetry wants a whole number of frames", "--telemetry", "0")]
+    [InlineData("--telemetry wants a whole number of frames", "--telemetry", "often")]
+    [InlineData("--telemetry needs a value", "--telemetry")]
     [InlineData("--settings needs a value", "--settings", "")]
     [InlineData("--settings needs a value", "--settings=")]
     [InlineData("--settings needs a value", "--settings")]
@@ -80,7 +84,7 @@ public class ProgramOptionsTests
     [Fact]
     public void Usage_NamesEveryOption()
     {
-        foreach (var option in new[] { "--scene", "--level", "--size", "--frames", "--screenshot", "--settings", "--front-end", "--help" })
+        foreach (var option in new[] { "--scene", "--level", "--size", "--frames", "--screenshot", "--settings", "--front-end", "--telemetry", "--help" })
             Assert.Contains(option, ProgramOptions.Usage);
     }
 }

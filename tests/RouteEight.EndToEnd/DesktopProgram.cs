@@ -32,6 +32,8 @@ public sealed class DesktopProgram : IDisposable
 
     public int ProcessId => _process.Id;
 
+    public bool HasExited => _process.HasExited;
+
     /// <summary>The program's build output beside these tests (same configuration), found from the repository root.</summary>
     public static string ProgramFile
     {

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace RouteEight.EndToEnd;
 
 /// <summary>
@@ -52,7 +50,7 @@ public sealed class FullRunTests : IClassFixture<XvfbDisplay>
         Assert.Equal(0, first.WaitForExit(ScreenLimit));
 
         Assert.DoesNotContain(first.Output, l => l.Contains("still picture", StringComparison.Ordinal));
-        var stored = StoredInts(first.SettingsPath);
+        var stored = StoredSettings.Ints(first.SettingsPath);
         Assert.Equal(1, stored["LockedLevel1"]);
         Assert.Equal(1, stored["level"]);
 
@@ -67,21 +65,4 @@ public sealed class FullRunTests : IClassFixture<XvfbDisplay>
     /// <summary>Grabs the window until it shows the screen; keeps the last grab when asked to, also of a screen that never came.</summary>
     private void Show(DesktopProgram run, string name, Func<PngImage, bool> shows, string what) =>
         ScreenGrab.WaitForKept(_display.Name, run.Folder, name, shows, what, ScreenLimit);
-
-    private static Dictionary<string, int> StoredInts(string settingsFile)
-    {
-        using var doc = JsonDocument.Parse(File.ReadAllText(settingsFile));
-        var ints = new Dictionary<string, int>();
-        void Walk(JsonElement e)
-        {
-            if (e.ValueKind != JsonValueKind.Object) return;
-            foreach (var p in e.EnumerateObject())
-            {
-                if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var v)) ints[p.Name] = v;
-                else Walk(p.Value);
-            }
-        }
-        Walk(doc.RootElement);
-        return ints;
-    }
 }

@@ -51,6 +51,10 @@ public static class Screens
     public static bool Paused(PngImage shot) =>
         ScreenRegion.Mean(shot, 380, 135, 100, 20).Near(PausedBlue, 0.08f) && ScreenRegion.Mean(shot, 260, 250, 80, 40).Near(DialogCream, 0.06f);
 
+    /// <summary>The level-complete dialog: the left end of its green banner over the cream card, and the card below it.</summary>
+    public static bool LevelComplete(PngImage shot) =>
+        Green(ScreenRegion.Mean(shot, 364, 105, 8, 40)) && ScreenRegion.Mean(shot, 260, 250, 80, 40).Near(DialogCream, 0.06f);
+
     /// <summary>The exit dialog: its cream card between its two buttons, and the red quit button.</summary>
     public static bool ExitDialog(PngImage shot)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using RouteEight.Level;
 using RouteEight.Platform;
 using RouteEight.Platform.Physics;
+using RouteEight.TestKit;
 using RouteEight.Tests.Ads;
 using Xunit.Abstractions;
 

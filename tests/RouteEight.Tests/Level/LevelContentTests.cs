@@ -2,6 +2,7 @@ using RouteEight.Level;
 using RouteEight.Platform;
 using RouteEight.Platform.Input;
 using RouteEight.Platform.Physics;
+using RouteEight.TestKit;
 using RouteEight.Tests.Ads;
 using RouteEight.World;
 

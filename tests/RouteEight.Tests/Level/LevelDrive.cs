@@ -1,5 +1,6 @@
 using RouteEight.Level;
 using RouteEight.Platform.Input;
+using RouteEight.TestKit;
 
 namespace RouteEight.Tests.Level;
 

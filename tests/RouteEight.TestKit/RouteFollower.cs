@@ -3,13 +3,14 @@ using RouteEight.Platform;
 using RouteEight.Platform.Headless;
 using RouteEight.Platform.Input;
 
-namespace RouteEight.Tests.Level;
+namespace RouteEight.TestKit;
 
 /// <summary>
 /// A driver that holds the arrow keys the way a player would: it steers toward a point a little
 /// way ahead on the road's centre line (the road tiles in order), keeps a comfortable speed and
 /// slows for bends, the more the tighter they are. It only presses keys; the game's own key
-/// bindings turn them into demands.
+/// bindings turn them into demands. It decides from the bus's flat pose alone, so the same
+/// driver steers the headless game and the real program through its telemetry lines.
 /// </summary>
 public sealed class RouteFollower
 {
@@ -32,7 +33,11 @@ public sealed class RouteFollower
     public RouteFollower(IEnumerable<Vector3> centreLine) => _line = Densify(centreLine.Select(p => new Vector2(p.X, p.Z)).ToList());
 
     /// <summary>The centre line of a level's road: its tiles' positions in the order the road runs.</summary>
-    public static RouteFollower ForRoad(SceneObject road) => new(road.Transform.Children.Select(t => t.Position));
+    public static RouteFollower ForRoad(SceneObject road)
+    {
+        ArgumentNullException.ThrowIfNull(road);
+        return new(road.Transform.Children.Select(t => t.Position));
+    }
 
     /// <summary>How far along the line the driver has come, in points of the line passed.</summary>
     public int Progress => _nearest;
@@ -51,29 +56,40 @@ public sealed class RouteFollower
     /// <summary>The keys held for the coming frame, in a fixed order.</summary>
     public IReadOnlyList<Key> Held => _held;
 
-    /// <summary>Decides the keys for the coming frame from the bus's pose and forward speed.</summary>
+    /// <summary>Decides the keys for the coming frame from the bus's pose and forward speed, and holds them.</summary>
     public void Drive(HeadlessInput input, Transform bus, float speed)
     {
+        ArgumentNullException.ThrowIfNull(bus);
+        Decide(new Vector2(bus.Position.X, bus.Position.Z), new Vector2(bus.Forward.X, bus.Forward.Z), speed);
+        HoldOnly(input, _held);
+    }
+
+    /// <summary>
+    /// Decides the keys for the coming frame from the bus's ground position (x, z), its forward
+    /// direction on the ground and its forward speed; <see cref="Held"/> then names them.
+    /// </summary>
+    public IReadOnlyList<Key> Decide(Vector2 position, Vector2 forwardOnGround, float speed)
+    {
         _held.Clear();
-        var position = new Vector2(bus.Position.X, bus.Position.Z);
         while (_nearest + 1 < _line.Length && Vector2.DistanceSquared(_line[_nearest + 1], position) <= Vector2.DistanceSquared(_line[_nearest], position))
             _nearest++;
 
         // A short look ahead keeps the bus on its line through bends and narrow lanes: a long one cuts corners.
         var target = PointAhead(position, 6f + 0.4f * MathF.Abs(speed));
-        var forward = Vector2.Normalize(new Vector2(bus.Forward.X, bus.Forward.Z));
+        var forward = Vector2.Normalize(forwardOnGround);
         var toTarget = Vector2.Normalize(target - position);
         // Positive when the target lies to the right (x right, z forward, seen from above).
         float angle = MathF.Atan2(forward.Y * toTarget.X - forward.X * toTarget.Y, Vector2.Dot(forward, toTarget)) * 180f / MathF.PI;
         // A held steering key turns the wheel to half lock and a released one straightens it:
         // the driver holds toward the target while it lies more than a few degrees aside.
         float wanted = Math.Clamp(angle / FullLockDegrees, -1f, 1f);
-        Hold(input, Key.Right, wanted > SteerTolerance);
-        Hold(input, Key.Left, wanted < -SteerTolerance);
+        if (wanted > SteerTolerance) _held.Add(Key.Right);
+        if (wanted < -SteerTolerance) _held.Add(Key.Left);
 
         float cruise = CruiseSpeed();
-        Hold(input, Key.Up, speed < cruise - 0.5f);
-        Hold(input, Key.Down, speed > cruise + 2f);
+        if (speed < cruise - 0.5f) _held.Add(Key.Up);
+        if (speed > cruise + 2f) _held.Add(Key.Down);
+        return _held;
     }
 
     /// <summary>Holds exactly <paramref name="keys"/> of the driving keys and releases the others.</summary>
@@ -125,12 +141,6 @@ public sealed class RouteFollower
             travelled += a.Length();
         }
         return turned;
-    }
-
-    private void Hold(HeadlessInput input, Key key, bool held)
-    {
-        Set(input, key, held);
-        if (held) _held.Add(key);
     }
 
     private static void Set(HeadlessInput input, Key key, bool held)

@@ -125,6 +125,7 @@ internal sealed class DesktopWorldRenderer : IWorldRenderer, IDisposable
         var light = world.Light;
         var lightDirection = light is null ? -Vector3.UnitY : ViewMath.MirrorPoint(light.Direction);
         _shader.SetScene(world.Settings, light, lightDirection, ViewMath.MirrorPoint(eye));
+        _shader.SetTime((float)Raylib.GetTime());
 
         var frustum = new ViewFrustum(view, projection);
         var renderers = world.Renderers;
@@ -169,6 +170,7 @@ internal sealed class DesktopWorldRenderer : IWorldRenderer, IDisposable
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = material.Color.WithAlpha(1f).ToRaylib();
         map->Texture = material.MainTexture?.Handle is Texture2D tex ? tex : _white;
+        _shader.SetRipple(material.Name == "Water");
         Raylib.DrawMesh(mesh, _material, model);
     }
 

@@ -9,6 +9,7 @@ namespace RouteEight.Desktop;
 /// (the models are flat-shaded, so a face's corners share its normal and the light is the same
 /// across it, and the software rasteriser then shades each pixel for less), then the scene's fog
 /// by distance from the camera, per pixel, with the same three fog curves as <see cref="RenderSettings.FogFactor"/>.
+/// A material named "Water" ripples in light bands that move with time.
 /// A material's alpha is not drawn; a vertex colour's alpha is, for the soft shadows under vehicles.
 /// </summary>
 internal sealed class WorldShader : IDisposable
@@ -54,6 +55,8 @@ internal sealed class WorldShader : IDisposable
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 viewPosition;
+        uniform float ripple;
+        uniform float time;
         uniform vec3 fogColor;
         uniform int fogMode;
         uniform vec3 fogParams;
@@ -62,6 +65,8 @@ internal sealed class WorldShader : IDisposable
         {
             vec3 base = texture(texture0, fragTexCoord).rgb * colDiffuse.rgb * fragColor.rgb;
             vec3 lit = base * fragLight;
+            // Water: crossing bands of light that drift with time, so the surface seems to move.
+            lit *= 1.0 + ripple * 0.07 * sin(fragPosition.x * 0.45 + time * 1.4) * sin(fragPosition.z * 0.37 - time * 1.1);
             float d = length(viewPosition - fragPosition);
             float fog = 0.0;
             if (fogMode == 1) fog = fogParams.z > fogParams.y ? (d - fogParams.y) / (fogParams.z - fogParams.y) : step(fogParams.z, d);
@@ -78,6 +83,9 @@ internal sealed class WorldShader : IDisposable
     private readonly int _fogColor;
     private readonly int _fogMode;
     private readonly int _fogParams;
+    private readonly int _ripple;
+    private readonly int _time;
+    private bool _rippling;
 
     public unsafe WorldShader()
     {
@@ -92,6 +100,8 @@ internal sealed class WorldShader : IDisposable
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogMode = Raylib.GetShaderLocation(Shader, "fogMode");
         _fogParams = Raylib.GetShaderLocation(Shader, "fogParams");
+        _ripple = Raylib.GetShaderLocation(Shader, "ripple");
+        _time = Raylib.GetShaderLocation(Shader, "time");
     }
 
     public Shader Shader { get; }
@@ -118,6 +128,17 @@ internal sealed class WorldShader : IDisposable
         Raylib.SetShaderValue(Shader, _fogMode, mode, ShaderUniformDataType.Int);
         var fog = new Vector3(settings.FogDensity, settings.FogStartDistance, settings.FogEndDistance);
         Raylib.SetShaderValue(Shader, _fogParams, fog, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>Sets the seconds the water's ripples have moved for; once a camera.</summary>
+    public void SetTime(float seconds) => Raylib.SetShaderValue(Shader, _time, seconds, ShaderUniformDataType.Float);
+
+    /// <summary>Whether what is drawn next ripples as water does; changes the shader only when it changes.</summary>
+    public void SetRipple(bool water)
+    {
+        if (water == _rippling) return;
+        _rippling = water;
+        Raylib.SetShaderValue(Shader, _ripple, water ? 1f : 0f, ShaderUniformDataType.Float);
     }
 
     public void Dispose()

@@ -5,8 +5,10 @@ using RouteEight.Platform.Rendering;
 namespace RouteEight.Desktop;
 
 /// <summary>
-/// Flat lighting: the directional light's diffuse term plus the ambient, then the scene's fog
-/// by distance from the camera, with the same three fog curves as <see cref="RenderSettings.FogFactor"/>.
+/// Flat lighting: the directional light's diffuse term plus the ambient, worked out per vertex
+/// (the models are flat-shaded, so a face's corners share its normal and the light is the same
+/// across it, and the software rasteriser then shades each pixel for less), then the scene's fog
+/// by distance from the camera, per pixel, with the same three fog curves as <see cref="RenderSettings.FogFactor"/>.
 /// A material's alpha is not drawn; a vertex colour's alpha is, for the soft shadows under vehicles.
 /// </summary>
 internal sealed class WorldShader : IDisposable
@@ -21,15 +23,22 @@ internal sealed class WorldShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
         out vec3 fragPosition;
-        out vec3 fragNormal;
+        out vec3 fragLight;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         void main()
         {
             fragColor = vertexColor;
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            float diffuse = max(dot(n, -lightDirection), 0.0);
+            // The ambient is stronger from above than from below, so the sides and undersides of
+            // a shape read apart even where the sun does not reach them.
+            fragLight = ambientColor * (0.7 + 0.3 * n.y) + lightColor * diffuse;
             fragTexCoord = vertexTexCoord;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -39,14 +48,11 @@ internal sealed class WorldShader : IDisposable
         """
         #version 330
         in vec3 fragPosition;
-        in vec3 fragNormal;
+        in vec3 fragLight;
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
         uniform int fogMode;
@@ -55,11 +61,7 @@ internal sealed class WorldShader : IDisposable
         void main()
         {
             vec3 base = texture(texture0, fragTexCoord).rgb * colDiffuse.rgb * fragColor.rgb;
-            vec3 n = normalize(fragNormal);
-            float diffuse = max(dot(n, -lightDirection), 0.0);
-            // The ambient is stronger from above than from below, so the sides and undersides of
-            // a shape read apart even where the sun does not reach them.
-            vec3 lit = base * (ambientColor * (0.7 + 0.3 * n.y) + lightColor * diffuse);
+            vec3 lit = base * fragLight;
             float d = length(viewPosition - fragPosition);
             float fog = 0.0;
             if (fogMode == 1) fog = fogParams.z > fogParams.y ? (d - fogParams.y) / (fogParams.z - fogParams.y) : step(fogParams.z, d);

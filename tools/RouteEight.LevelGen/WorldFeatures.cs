@@ -107,9 +107,9 @@ public static class WorldFeatures
         var id = level.NewId("RockFall");
         var pose = level.Route.PoseAt(station);
         var group = new SceneNode { Id = id, Name = id };
-        group.Add(new SceneNode { Template = "Cliff", Position = Ground(pose.Beside(side * 13f)), Yaw = pose.Heading, Override = CliffBox(new Vector3(10f, height + 3f, 40f), 0f) });
+        group.Add(new SceneNode { Template = "Cliff", Position = Ground(pose.Beside(side * 13f)), Yaw = pose.Heading, Override = CliffBox(CliffSize with { Y = height + 3f }, 0f, "nature/cliff", side) });
         // An overhang over the near lane: the rock breaks from under it.
-        group.Add(new SceneNode { Template = "Cliff", Name = "Overhang", Position = Ground(pose.Beside(side * 5f)), Yaw = pose.Heading, Override = CliffBox(new Vector3(6.5f, 3f, 12f), height) });
+        group.Add(new SceneNode { Template = "Cliff", Name = "Overhang", Position = Ground(pose.Beside(side * 5f)), Yaw = pose.Heading, Override = CliffBox(OverhangSize, height, "nature/overhang", side) });
         var rockAt = pose.Beside(side * 3.2f);
         group.Add(new SceneNode { Template = "FallingRock", Id = id + "Rock", Position = new Vector3(rockAt.X, height - 1.7f, rockAt.Y), Yaw = pose.Heading });
         group.Add(Trigger(id + "Trigger", pose.Position, triggerDistance, id + "Rock", null));
@@ -229,12 +229,25 @@ public static class WorldFeatures
     private static string CrossRoadLength(float length) =>
         Overrides.ResizedBox(new Vector3(12f, 1f, length), new Vector3(12f, 0.1f, length));
 
-    /// <summary>A cliff block of <paramref name="size"/> whose bottom lies <paramref name="bottom"/> metres up.</summary>
-    private static string CliffBox(Vector3 size, float bottom)
+    /// <summary>The cliff's size for a rock 40 m up, as its model is built; a higher or lower one stretches the model.</summary>
+    public static readonly Vector3 CliffSize = new(10f, 43f, 40f);
+
+    /// <summary>The overhang's size, as its model is built.</summary>
+    public static readonly Vector3 OverhangSize = new(6.5f, 3f, 12f);
+
+    /// <summary>
+    /// A piece of the rock fall of <paramref name="size"/> whose bottom lies <paramref name="bottom"/>
+    /// metres up, drawn with <paramref name="model"/>: built for the left side of the road, it is
+    /// turned round for the right, and stretched up when the piece is taller than the model.
+    /// </summary>
+    private static string CliffBox(Vector3 size, float bottom, string model, int side)
     {
         var centre = SceneJsonWriter.Vector(new Vector3(0f, bottom + size.Y / 2f, 0f));
+        var look = $"\"position\": {SceneJsonWriter.Vector(new Vector3(0f, bottom, 0f))}";
+        if (side > 0) look += ", \"rotation\": [0, 180, 0]";
+        if (model == "nature/cliff" && size.Y != CliffSize.Y) look += $", \"scale\": [1, {SceneJsonWriter.Number(size.Y / CliffSize.Y)}, 1]";
         return $"{{ \"components\": {{ \"BoxCollider\": {{ \"Size\": {SceneJsonWriter.Vector(size)}, \"Center\": {centre} }} }}, " +
-            $"\"children\": {{ \"look\": {{ \"position\": {centre}, \"components\": {{ \"MeshRenderer\": {{ \"Mesh\": {{ \"primitive\": \"Box\", \"size\": {SceneJsonWriter.Vector(size)} }} }} }} }} }} }}";
+            $"\"children\": {{ \"look\": {{ {look}, \"components\": {{ \"MeshRenderer\": {{ \"Mesh\": {{ \"model\": \"{model}\" }} }} }} }} }} }}";
     }
 
     private static Vector3 Ground(Vector2 p) => new(p.X, 0f, p.Y);

@@ -4,7 +4,9 @@ namespace RouteEight.LevelGen;
 /// The scene "game": the canvas variant of gameplay. Its levels, bus, camera and world are those
 /// of "GamePlay", made from the same catalogue; only the level play differs. The bus's
 /// immediate-mode level play gives way to the canvas of templates/GameCanvas.json, and the
-/// finish and the hazards reach that canvas's flow through scene events.
+/// finish and the hazards reach that canvas's flow through scene events: the bus's contacts and
+/// trigger entries, and each falling rock's landing on the ground (which in "GamePlay" fails the
+/// attempt through the level play's crash flag, a flag this scene does not read).
 /// </summary>
 public static class CanvasGameScene
 {
@@ -33,7 +35,18 @@ public static class CanvasGameScene
         bus.Components.Add($$"""{ "type": "SceneEvents", "Tags": ["levelcomplete"], "TriggerEnter": [ { "Target": "{{Flow}}", "Method": "OnLevelComplete" } ] }""");
         bus.Components.Add($$"""{ "type": "SceneEvents", "Tags": ["Water"], "TriggerEnter": [ { "Target": "{{Flow}}", "Method": "OnGameOver" } ] }""");
         bus.Components.Add($$"""{ "type": "SceneEvents", "Tags": ["trafic", "crashed"], "ContactBegin": [ { "Target": "{{Flow}}", "Method": "OnGameOver" } ] }""");
+        foreach (var rock in WithTemplate(objects, "FallingRock"))
+            rock.Components.Add($$"""{ "type": "SceneEvents", "Tags": ["Ground"], "ContactBegin": [ { "Target": "{{Flow}}", "Method": "OnGameOver" } ] }""");
         objects.Insert(objects.IndexOf(bus) + 1, new SceneNode { Template = "GameCanvas", Id = "gameCanvas" });
         return objects;
+    }
+
+    private static IEnumerable<SceneNode> WithTemplate(IEnumerable<SceneNode> nodes, string template)
+    {
+        foreach (var node in nodes)
+        {
+            if (node.Template == template) yield return node;
+            foreach (var below in WithTemplate(node.Children, template)) yield return below;
+        }
     }
 }

@@ -78,8 +78,11 @@ public sealed class FrameLoop
         bool captured = false;
         foreach (var overlay in _rt.Overlays) captured |= overlay.CapturesInput;
         var before = _rt.Input.ScreenSize;
-        _rt.Input.BeginFrame(frame, _rt.Backend.ScreenSize, _rt.Clock.UnscaledDeltaTime, captured);
+        _rt.Input.BeginFrame(frame, _rt.Backend.ScreenSize, captured);
         if (_rt.Input.ScreenSize != before) RunScreenResized();
+        // The canvas is drawn over the game, so a key press it uses is its own: no behaviour reads it.
+        _rt.Canvases.TakeKeys();
+        _rt.Input.EndFrame(_rt.Clock.UnscaledDeltaTime);
     }
 
     /// <summary>Switched-off behaviours too: they keep a layout that must fit when they are switched on.</summary>

@@ -24,6 +24,7 @@ public sealed class InputState
     private readonly HashSet<int> _previousTouchIds = new();
     private readonly HashSet<int> _currentTouchIds = new();
     private readonly Dictionary<int, Vector2> _previousTouchPositions = new();
+    private readonly List<Key> _taken = new();
     private InputFrame _frame = new();
     private float _horizontal;
     private float _vertical;
@@ -50,7 +51,7 @@ public sealed class InputState
     public Vector3 Acceleration => _frame.Acceleration;
 
     /// <summary>The device Back key (Escape on the desktop) went down this frame.</summary>
-    public bool BackPressed => _frame.KeysPressed.Contains(Key.Escape);
+    public bool BackPressed => WasKeyPressed(Key.Escape);
 
     public IReadOnlyList<KeyTouchBinding> KeyTouchBindings => _bindings;
 
@@ -65,11 +66,14 @@ public sealed class InputState
 
     internal InputFrame Frame => _frame;
 
-    public bool IsKeyHeld(Key key) => _frame.KeysHeld.Contains(key);
+    public bool IsKeyHeld(Key key) => _frame.KeysHeld.Contains(key) && !_taken.Contains(key);
 
-    public bool WasKeyPressed(Key key) => _frame.KeysPressed.Contains(key);
+    public bool WasKeyPressed(Key key) => _frame.KeysPressed.Contains(key) && !_taken.Contains(key);
 
-    public bool WasKeyReleased(Key key) => _frame.KeysReleased.Contains(key);
+    public bool WasKeyReleased(Key key) => _frame.KeysReleased.Contains(key) && !_taken.Contains(key);
+
+    /// <summary>Whether the canvas took the key's press; the game sees neither it nor its hold and release.</summary>
+    public bool IsTaken(Key key) => _taken.Contains(key);
 
     public void BindKeyToTouch(Key key, Vector2 screenFraction) => _bindings.Add(new KeyTouchBinding(key, screenFraction));
 
@@ -104,7 +108,11 @@ public sealed class InputState
         _ => GetAxis(name),
     };
 
-    internal void BeginFrame(InputFrame frame, Vector2 screenSize, float unscaledDeltaTime, bool captured)
+    /// <summary>
+    /// The first half of reading a frame: the devices' state. Between it and <see cref="EndFrame"/>
+    /// the canvas may <see cref="Take"/> the key presses it uses; what the game reads is derived after.
+    /// </summary>
+    internal void BeginFrame(InputFrame frame, Vector2 screenSize, bool captured)
     {
         Uncaptured = frame;
         Captured = captured;
@@ -112,10 +120,36 @@ public sealed class InputState
         _emptyFrame.PointerPosition = frame.PointerPosition;
         _frame = captured ? _emptyFrame : frame;
         ScreenSize = screenSize;
+        ForgetEndedTakes();
+    }
+
+    /// <summary>
+    /// Hides a press from the game, as the canvas hides a pointer press on its button from the GUI:
+    /// the key stays hidden while it is held and in the frame it is let go.
+    /// </summary>
+    internal void Take(Key key)
+    {
+        if (!_taken.Contains(key)) _taken.Add(key);
+    }
+
+    /// <summary>The second half: the axes, touches and GUI events the game reads, without the taken keys.</summary>
+    internal void EndFrame(float unscaledDeltaTime)
+    {
         _horizontal = Ease(_horizontal, RawHorizontal(), unscaledDeltaTime);
         _vertical = Ease(_vertical, RawVertical(), unscaledDeltaTime);
         RebuildTouches();
         RebuildGuiEvents();
+    }
+
+    /// <summary>A take ends the frame after its key was let go; a new press is the canvas's to take again or not.</summary>
+    private void ForgetEndedTakes()
+    {
+        for (int i = _taken.Count - 1; i >= 0; i--)
+        {
+            var key = _taken[i];
+            bool ongoing = _frame.KeysHeld.Contains(key) || _frame.KeysReleased.Contains(key);
+            if (!ongoing || _frame.KeysPressed.Contains(key)) _taken.RemoveAt(i);
+        }
     }
 
     private void RebuildGuiEvents()
@@ -131,10 +165,11 @@ public sealed class InputState
         {
             var b = _bindings[i];
             var at = new Vector2(b.ScreenFraction.X * ScreenSize.X, b.ScreenFraction.Y * ScreenSize.Y);
-            if (_frame.KeysPressed.Contains(b.Key)) _guiEvents.Add(new GuiEvent(GuiEventType.PointerDown, at, b.Key));
-            if (_frame.KeysReleased.Contains(b.Key)) _guiEvents.Add(new GuiEvent(GuiEventType.PointerUp, at, b.Key));
+            if (WasKeyPressed(b.Key)) _guiEvents.Add(new GuiEvent(GuiEventType.PointerDown, at, b.Key));
+            if (WasKeyReleased(b.Key)) _guiEvents.Add(new GuiEvent(GuiEventType.PointerUp, at, b.Key));
         }
-        foreach (var key in _frame.KeysPressed) _guiEvents.Add(new GuiEvent(GuiEventType.KeyDown, pointer, key));
+        foreach (var key in _frame.KeysPressed)
+            if (!_taken.Contains(key)) _guiEvents.Add(new GuiEvent(GuiEventType.KeyDown, pointer, key));
     }
 
     private float RawHorizontal() =>

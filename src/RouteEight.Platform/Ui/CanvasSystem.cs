@@ -6,10 +6,13 @@ namespace RouteEight.Platform.Ui;
 
 /// <summary>
 /// The shown canvases and their input. The canvas is the frame loop's own stage after the GUI
-/// passes, yet it sees the pointer first: before the passes it takes the press that lands on
-/// one of its elements (and that press's drags and release), and the passes skip those events,
-/// so a click on a canvas button never also clicks an immediate-mode button below it. The
-/// clicks it took run in its stage, followed by the keyboard focus, the layout and the drawing.
+/// passes, yet it sees the input first: as the frame's input is read it takes the key presses
+/// it uses (Tab, the arrows where they move the focus, Return on a focused button), which no
+/// behaviour then sees; before the passes it takes the pointer press that lands on one of its
+/// elements (and that press's drags and release), and the passes skip those events. So one
+/// press does one thing: a click on a canvas button never also clicks an immediate-mode button
+/// below it, and the Return that presses a focused button is no key of the game's. The clicks
+/// and keys it took act in its stage, followed by the layout and the drawing.
 /// </summary>
 public sealed class CanvasSystem
 {
@@ -21,6 +24,8 @@ public sealed class CanvasSystem
     private Canvas? _focusCanvas;
     private bool _dirty;
     private bool _capturing;
+    private int _focusStep;
+    private bool _pressFocused;
 
     internal CanvasSystem(Runtime runtime) => _runtime = runtime;
 
@@ -76,8 +81,31 @@ public sealed class CanvasSystem
         PressedButton = null;
         HoveredButton = null;
         FocusedButton = null;
+        _focusStep = 0;
+        _pressFocused = false;
         _clicks.Clear();
         _focusable.Clear();
+    }
+
+    /// <summary>
+    /// As the frame's input is read: takes the keys the focus will use in the canvas stage, by the
+    /// focus and the buttons shown now. Tab, Shift+Tab and (where the canvas allows) the arrows
+    /// when there are buttons to move among; Return when a button has the focus.
+    /// </summary>
+    internal void TakeKeys()
+    {
+        _focusStep = 0;
+        _pressFocused = false;
+        var input = _runtime.Input;
+        if (_canvases.Count == 0 || !AnyFocusKeyPressed(input)) return;
+        Layout();
+        if (_focusable.Count == 0) return;
+        bool arrows = _focusCanvas?.ArrowKeysMoveFocus ?? false;
+        bool shift = input.IsKeyHeld(Key.LeftShift) || input.IsKeyHeld(Key.RightShift);
+        if (TakeKey(input, Key.Tab)) _focusStep = shift ? -1 : 1;
+        else if (arrows && (TakeKey(input, Key.Down) || TakeKey(input, Key.Right))) _focusStep = 1;
+        else if (arrows && (TakeKey(input, Key.Up) || TakeKey(input, Key.Left))) _focusStep = -1;
+        else if (FocusedButton is not null && TakeKey(input, Key.Return)) _pressFocused = true;
     }
 
     /// <summary>Before the GUI passes: decides which of the frame's pointer events are the canvas's.</summary>
@@ -160,25 +188,29 @@ public sealed class CanvasSystem
         return false;
     }
 
-    /// <summary>Tab, Shift+Tab and (where the canvas allows) the arrow keys move the focus; Return presses it. True if a button was pressed.</summary>
+    private static bool AnyFocusKeyPressed(InputState input) =>
+        input.WasKeyPressed(Key.Tab) || input.WasKeyPressed(Key.Return) || input.WasKeyPressed(Key.Up)
+        || input.WasKeyPressed(Key.Down) || input.WasKeyPressed(Key.Left) || input.WasKeyPressed(Key.Right);
+
+    private static bool TakeKey(InputState input, Key key)
+    {
+        if (!input.WasKeyPressed(key)) return false;
+        input.Take(key);
+        return true;
+    }
+
+    /// <summary>The keys taken as the input was read move the focus or press the focused button. True if a button was pressed.</summary>
     private bool MoveFocus()
     {
-        var input = _runtime.Input;
         if (_focusable.Count == 0) return false;
-        bool arrows = _focusCanvas?.ArrowKeysMoveFocus ?? false;
-        bool shift = input.IsKeyHeld(Key.LeftShift) || input.IsKeyHeld(Key.RightShift);
-        int step = 0;
-        if (input.WasKeyPressed(Key.Tab)) step = shift ? -1 : 1;
-        else if (arrows && (input.WasKeyPressed(Key.Down) || input.WasKeyPressed(Key.Right))) step = 1;
-        else if (arrows && (input.WasKeyPressed(Key.Up) || input.WasKeyPressed(Key.Left))) step = -1;
-        if (step != 0)
+        if (_focusStep != 0)
         {
             int at = FocusedButton is null ? -1 : _focusable.IndexOf(FocusedButton);
-            at = at < 0 ? (step > 0 ? 0 : _focusable.Count - 1) : (at + step + _focusable.Count) % _focusable.Count;
+            at = at < 0 ? (_focusStep > 0 ? 0 : _focusable.Count - 1) : (at + _focusStep + _focusable.Count) % _focusable.Count;
             FocusedButton = _focusable[at];
             return false;
         }
-        if (FocusedButton is { } focused && (input.WasKeyPressed(Key.Return)))
+        if (_pressFocused && FocusedButton is { } focused)
         {
             Press(focused);
             return true;

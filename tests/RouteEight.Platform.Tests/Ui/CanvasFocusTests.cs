@@ -71,6 +71,38 @@ public sealed class CanvasFocusTests
         Assert.Equal(new[] { "Other" }, s.Target.Calls);
     }
 
+    public static TheoryData<string, Key[], Key, bool, string[]> KeysTakenFromTheGame => new()
+    {
+        { "menu", new Key[0], Key.Return, true, new string[0] },
+        { "menu", new[] { Key.Tab }, Key.Return, false, new[] { "Hit" } },
+        { "menu", new Key[0], Key.Tab, false, new string[0] },
+        { "menu", new Key[0], Key.Down, false, new string[0] },
+        { "menu, arrows left to the game", new Key[0], Key.Down, true, new string[0] },
+        { "menu, arrows left to the game", new[] { Key.Tab }, Key.Return, false, new[] { "Hit" } },
+        { "no buttons shown", new Key[0], Key.Tab, true, new string[0] },
+        { "no buttons shown", new Key[0], Key.Return, true, new string[0] },
+    };
+
+    /// <summary>One press does one thing: a key the canvas uses is not the game's, from its press to its release.</summary>
+    [Theory]
+    [MemberData(nameof(KeysTakenFromTheGame))]
+    public void AKeyTheCanvasUses_IsHiddenFromTheGame_OtherKeysReachIt(string screen, Key[] before, Key key, bool gameSees, string[] calls)
+    {
+        var s = Menu(out _, out _, out _, out _, out _);
+        s.Canvas.ArrowKeysMoveFocus = !screen.Contains("arrows left", StringComparison.Ordinal);
+        if (screen == "no buttons shown") s.Scene.FindByName("Menu")!.SetActive(false);
+        var probe = s.Scene.CreateObject("Game").AddComponent<KeyProbe>();
+        probe.Keys.Add(key);
+        foreach (var k in before) s.Tap(k);
+
+        s.Game.Input.Hold(key, 3);
+        s.Game.RunFrames(5);
+
+        string[] all = [$"{key}.pressed", $"{key}.held", $"{key}.gui", $"{key}.released"];
+        Assert.Equal(gameSees ? all : [], probe.Seen.Distinct().OrderBy(seen => Array.IndexOf(all, seen)));
+        Assert.Equal(calls, s.Target.Calls);
+    }
+
     [Fact]
     public void FocusIsDrawnAsAFrameAroundTheButton()
     {

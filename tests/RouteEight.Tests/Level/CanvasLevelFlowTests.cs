@@ -102,6 +102,24 @@ public sealed class CanvasLevelFlowTests
         Assert.Equal((true, false, false, false), flow.Panels);
     }
 
+    /// <summary>Return is the bus's reset key: with a canvas button focused it presses that button and nothing else.</summary>
+    [Theory]
+    [InlineData(true, true, false)]
+    [InlineData(false, false, true)]
+    public void Return_PressesTheFocusedButtonAndDoesNotResetTheBus_WithoutAFocusItResetsTheBus(bool focused, bool paused, bool reset)
+    {
+        var flow = new Flow(1);
+        flow.Play.Game.RunSeconds(1);
+        if (focused) flow.Tap(Key.Tab);
+        Assert.Equal(focused ? "PauseButton" : null, flow.Runtime.Canvases.FocusedButton?.Object.Name);
+        float rest = flow.Play.Bus.Transform.Position.Y;
+
+        flow.Tap(Key.Return);
+
+        Assert.Equal(paused, flow.Shown("PauseMenu"));
+        Assert.Equal(reset, flow.Play.Bus.Transform.Position.Y > rest + 1f);
+    }
+
     [Fact]
     public void GameOver_HidesThePauseButtonAtOnce_AndShowsItsPanelATenthOfASecondLater_InSimulationTime()
     {

@@ -59,6 +59,42 @@ public class HazardTests
         Assert.True(GameGUI.levelCompleted);
     }
 
+    public static TheoryData<string, bool> ShippedRockFalls => new()
+    {
+        { "GamePlay", true },
+        { "GamePlay", false },
+        { "game", true },
+        { "game", false },
+    };
+
+    /// <summary>
+    /// Level 4's first rock with the bus standing still under it or beside it on the road: either
+    /// way the attempt ends, in each flow as that flow ends it (the crash dialog's flag, the
+    /// game-over panel).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ShippedRockFalls))]
+    public void TheShippedRockFall_EndsTheAttempt_LandingOnTheBusOrOnTheRoad(string scene, bool onTheBus)
+    {
+        var play = ShippedGamePlay.Start(4, scene);
+        var fall = play.Find("level4RockFall1");
+        var rock = fall.GetComponentInChildren<ObjectFallScript>(includeInactive: true)!.Object;
+        var spot = onTheBus ? rock.Transform.Position : fall.GetComponentInChildren<TraficTrigger>(includeInactive: true)!.Transform.Position;
+        var body = play.Bus.GetComponent<RigidBody>()!;
+        body.Position = new Vector3(spot.X, 0.3f, spot.Z);
+        body.Rotation = rock.Transform.Rotation;
+        body.Velocity = Vector3.Zero;
+        var hit = play.Bus.AddComponent<FirstTouchClock>();
+        hit.OnlyTag = "crashed";
+        var gameOver = play.Scene.Objects.FirstOrDefault(o => o.Name == "GameOverDialogue");
+        bool Ended() => scene == "game" ? gameOver!.ActiveInHierarchy : GameGUI.isCrashed;
+
+        Assert.True(play.Game.RunUntil(Ended, 60 * 8), $"the attempt went on; the rock is at {rock.Transform.Position}, the bus at {play.Bus.Transform.Position}");
+
+        Assert.Equal(onTheBus, hit.TouchedAt is not null);
+        Assert.True(rock.Transform.Position.Y < 10f, "the rock never fell");
+    }
+
     [Fact]
     public void Crossing_HornsOncePerTrafficEntry_AndNeverForThePlayer()
     {

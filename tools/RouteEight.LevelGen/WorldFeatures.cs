@@ -60,6 +60,41 @@ public static class WorldFeatures
     }
 
     /// <summary>
+    /// A railway across the route at <paramref name="station"/>, square to the road, with a train
+    /// running it from side <paramref name="fromSide"/> (−1: from the left) to the other at
+    /// <paramref name="speed"/>, and again from the start when it is gone. The crossing's lamps
+    /// flash and its half barriers come down from the moment the train is switched on (the bus
+    /// within <paramref name="triggerDistance"/> of the crossing, the train's front about
+    /// <see cref="TrainStart"/> m away) until its tail is clear; the train sounds the horn as it
+    /// enters the crossing. The land stays flat along the line and nothing stands on it.
+    /// </summary>
+    public static LevelDesign RailCrossing(this LevelDesign level, float station, int fromSide, float speed = 15f, int triggerDistance = 300)
+    {
+        var id = level.NewId("RailCrossing");
+        var pose = level.Route.PoseAt(station);
+        float reach = Models.SceneryModels.RailwayHalfLength;
+        var left = pose.Beside(-reach);
+        var right = pose.Beside(reach);
+        level.Clear(left, right, 6f).Flatten(left, right, 40f);
+        level.Scenery("Railway", station, 0f, 90f);
+        var group = new SceneNode { Id = id, Name = id };
+        group.Add(new SceneNode
+        {
+            Template = "LevelCrossing",
+            Id = id + "Zone",
+            Position = Ground(pose.Position),
+            Yaw = pose.Heading,
+            Override = $"{{ \"components\": {{ \"LevelCrossing\": {{ \"Train\": \"@{id}TrainVehicle\" }} }} }}",
+        });
+        var points = new List<Vector3> { Ground(pose.Beside(fromSide * TrainStart)), Ground(pose.Beside(-fromSide * TrainStart)) };
+        group.Add(Unit(id + "Train", points, loop: false, "TrafficTrain", speed, null, pose.Position, triggerDistance));
+        return level.Add(group);
+    }
+
+    /// <summary>How far from the road a train sets off, its middle on the line; its front is half a train nearer.</summary>
+    public const float TrainStart = 295f;
+
+    /// <summary>
     /// A cliff beside the road with a rock on its lip <paramref name="height"/> metres above the near
     /// lane at <paramref name="station"/> (side 1: right, −1: left). The rock falls when the bus comes
     /// within <paramref name="triggerDistance"/> of the spot, and a rock that lands on the road fails
@@ -72,9 +107,9 @@ public static class WorldFeatures
         var id = level.NewId("RockFall");
         var pose = level.Route.PoseAt(station);
         var group = new SceneNode { Id = id, Name = id };
-        group.Add(new SceneNode { Template = "Cliff", Position = Ground(pose.Beside(side * 13f)), Yaw = pose.Heading, Override = CliffBox(new Vector3(10f, height + 3f, 40f), 0f) });
+        group.Add(new SceneNode { Template = "Cliff", Position = Ground(pose.Beside(side * 13f)), Yaw = pose.Heading, Override = CliffBox(CliffSize with { Y = height + 3f }, 0f, "nature/cliff", side) });
         // An overhang over the near lane: the rock breaks from under it.
-        group.Add(new SceneNode { Template = "Cliff", Name = "Overhang", Position = Ground(pose.Beside(side * 5f)), Yaw = pose.Heading, Override = CliffBox(new Vector3(6.5f, 3f, 12f), height) });
+        group.Add(new SceneNode { Template = "Cliff", Name = "Overhang", Position = Ground(pose.Beside(side * 5f)), Yaw = pose.Heading, Override = CliffBox(OverhangSize, height, "nature/overhang", side) });
         var rockAt = pose.Beside(side * 3.2f);
         group.Add(new SceneNode { Template = "FallingRock", Id = id + "Rock", Position = new Vector3(rockAt.X, height - 1.7f, rockAt.Y), Yaw = pose.Heading });
         group.Add(Trigger(id + "Trigger", pose.Position, triggerDistance, id + "Rock", null));
@@ -194,12 +229,25 @@ public static class WorldFeatures
     private static string CrossRoadLength(float length) =>
         Overrides.ResizedBox(new Vector3(12f, 1f, length), new Vector3(12f, 0.1f, length));
 
-    /// <summary>A cliff block of <paramref name="size"/> whose bottom lies <paramref name="bottom"/> metres up.</summary>
-    private static string CliffBox(Vector3 size, float bottom)
+    /// <summary>The cliff's size for a rock 40 m up, as its model is built; a higher or lower one stretches the model.</summary>
+    public static readonly Vector3 CliffSize = new(10f, 43f, 40f);
+
+    /// <summary>The overhang's size, as its model is built.</summary>
+    public static readonly Vector3 OverhangSize = new(6.5f, 3f, 12f);
+
+    /// <summary>
+    /// A piece of the rock fall of <paramref name="size"/> whose bottom lies <paramref name="bottom"/>
+    /// metres up, drawn with <paramref name="model"/>: built for the left side of the road, it is
+    /// turned round for the right, and stretched up when the piece is taller than the model.
+    /// </summary>
+    private static string CliffBox(Vector3 size, float bottom, string model, int side)
     {
         var centre = SceneJsonWriter.Vector(new Vector3(0f, bottom + size.Y / 2f, 0f));
+        var look = $"\"position\": {SceneJsonWriter.Vector(new Vector3(0f, bottom, 0f))}";
+        if (side > 0) look += ", \"rotation\": [0, 180, 0]";
+        if (model == "nature/cliff" && size.Y != CliffSize.Y) look += $", \"scale\": [1, {SceneJsonWriter.Number(size.Y / CliffSize.Y)}, 1]";
         return $"{{ \"components\": {{ \"BoxCollider\": {{ \"Size\": {SceneJsonWriter.Vector(size)}, \"Center\": {centre} }} }}, " +
-            $"\"children\": {{ \"look\": {{ \"position\": {centre}, \"components\": {{ \"MeshRenderer\": {{ \"Mesh\": {{ \"primitive\": \"Box\", \"size\": {SceneJsonWriter.Vector(size)} }} }} }} }} }} }}";
+            $"\"children\": {{ \"look\": {{ {look}, \"components\": {{ \"MeshRenderer\": {{ \"Mesh\": {{ \"model\": \"{model}\" }} }} }} }} }} }}";
     }
 
     private static Vector3 Ground(Vector2 p) => new(p.X, 0f, p.Y);

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace RouteEight.LevelGen.Models;
 
 /// <summary>Every model file the game's scenes name, by its name under Content/Models.</summary>
@@ -11,6 +13,7 @@ public static class ModelCatalogue
             ("bus/trim", VehicleModels.BusTrim()),
             ("bus/wheel", VehicleModels.BusWheel()),
             ("bus/shadow", VehicleModels.BusShadow()),
+            ("bus/arrow", VehicleModels.FinishArrow()),
         };
         foreach (var kind in Enum.GetValues<TrafficKind>())
         {
@@ -39,6 +42,9 @@ public static class ModelCatalogue
             ("nature/bush", SceneryModels.Bush()),
             ("nature/rock-face", SceneryModels.RockFace(4)),
             ("nature/boulder", SceneryModels.Boulder()),
+            ("nature/cliff", RockModels.Cliff(WorldFeatures.CliffSize.X, WorldFeatures.CliffSize.Y, WorldFeatures.CliffSize.Z, seed: 7)),
+            ("nature/overhang", RockModels.Overhang(WorldFeatures.OverhangSize.X, WorldFeatures.OverhangSize.Y, WorldFeatures.OverhangSize.Z, rootSide: -1, seed: 3)),
+            ("nature/falling-rock", RockModels.FallingRock(new Vector3(1.8f, 1.6f, 1.8f))),
             ("road/lamp", SceneryModels.Lamp()),
             ("road/railing", SceneryModels.Railing(8f)),
             ("road/fence", SceneryModels.Fence(8f)),
@@ -50,7 +56,12 @@ public static class ModelCatalogue
             ("road/tunnel-lamp", SceneryModels.TunnelLamp()),
             ("road/tunnel-portal", SceneryModels.TunnelPortal()),
             ("road/railway", SceneryModels.Railway()),
-            ("road/crossing-sign", SceneryModels.CrossingSign()),
+            ("road/crossing-post", RailwayModels.CrossingPost()),
+            ("road/crossing-lamp", RailwayModels.LampLight()),
+            ("road/barrier-arm", RailwayModels.BarrierArm()),
+            ("train/locomotive", RailwayModels.Locomotive()),
+            ("train/carriage", RailwayModels.Carriage()),
+            ("train/shadow", RailwayModels.TrainShadow()),
             ("road/arrow-left", SceneryModels.Arrow(right: false)),
             ("road/arrow-right", SceneryModels.Arrow(right: true)),
             ("road/no-entry", SceneryModels.NoEntry()),

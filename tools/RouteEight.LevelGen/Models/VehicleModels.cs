@@ -60,27 +60,119 @@ public static class VehicleModels
         // Windscreen, the destination sign with the route number, the rear window.
         m.Box(new Vector3(0f, 2.02f, front), new Vector3(2.2f, 1.15f, 0.02f), Glass);
         m.Box(new Vector3(0f, 2.8f, front), new Vector3(2.0f, 0.3f, 0.02f), Rubber);
-        RouteNumber(m, new Vector3(0.55f, 2.8f, front + 0.012f));
+        RouteNumber(m, new Vector3(0.55f, 2.8f, front + 0.017f));
         foreach (float x in new[] { -0.75f, -0.45f, -0.15f })
             m.Box(new Vector3(x, 2.8f, front + 0.012f), new Vector3(0.2f, 0.06f, 0.01f), SignAmber);
-        m.Box(new Vector3(0f, 2.2f, -front), new Vector3(2.0f, 0.7f, 0.02f), Glass);
         // Bumpers, lights, the grille.
         m.Box(new Vector3(0f, 0.72f, front + 0.05f), new Vector3(2.56f, 0.3f, 0.12f), DarkTrim);
-        m.Box(new Vector3(0f, 0.72f, -front - 0.05f), new Vector3(2.56f, 0.3f, 0.12f), DarkTrim);
         m.Box(new Vector3(0f, 1.1f, front + 0.01f), new Vector3(1.1f, 0.22f, 0.02f), Chrome);
         foreach (int s in new[] { -1, 1 })
         {
             m.Box(new Vector3(s * 0.92f, 1.12f, front + 0.02f), new Vector3(0.34f, 0.2f, 0.04f), Headlight);
             m.Box(new Vector3(s * 1.13f, 1.12f, front + 0.02f), new Vector3(0.1f, 0.2f, 0.04f), Indicator);
-            m.Box(new Vector3(s * 0.95f, 1.2f, -front - 0.02f), new Vector3(0.3f, 0.32f, 0.04f), Taillight);
-            m.Box(new Vector3(s * 0.95f, 1.45f, -front - 0.02f), new Vector3(0.3f, 0.12f, 0.04f), Indicator);
             // Mirrors on arms ahead of the windscreen's corners.
             m.Box(new Vector3(s * 1.38f, 2.55f, 4.95f), new Vector3(0.3f, 0.05f, 0.05f), DarkTrim);
             m.Box(new Vector3(s * 1.55f, 2.35f, 4.95f), new Vector3(0.08f, 0.42f, 0.2f), DarkTrim);
         }
-        // The roof's air conditioning pod, as the body collider's top has it.
-        m.Box(new Vector3(0f, 3.1f, 3.5f), new Vector3(2.2f, 0.2f, 2.5f), RoofGrey, bottom: false);
+        Rear(m);
+        RoofPod(m);
         return new ModelBuilder().Add(m, BodyFrame);
+    }
+
+    /// <summary>
+    /// The rear, which the follow camera shows the whole time: the framed window under the route
+    /// number, light clusters, the engine's grille between them and the bumper with its plate. The
+    /// pieces lie in layers a centimetre apart, each over the one it sits on, so none flickers.
+    /// </summary>
+    private static void Rear(ModelBuilder m)
+    {
+        const float layer = 0.01f;
+        float back = -BusHalfLength - 0.002f;
+        Vector3 On(float x, float y, int depth) => new(x, y, back - depth * layer);
+        var plate = new Vector3(0f, 0f, 0.004f);
+        m.Box(On(0f, 2.17f, 1), new Vector3(2.16f, 0.94f, 0f) + plate, DarkTrim);
+        m.Box(On(0f, 2.17f, 2), new Vector3(2.0f, 0.78f, 0f) + plate, Glass);
+        // Light caught on the glass.
+        foreach (var (x, w) in new[] { (-0.55f, 0.22f), (-0.2f, 0.08f) })
+            m.Quad(On(x - 0.2f, 1.8f, 3), On(x - 0.2f + w, 1.8f, 3), On(x + 0.2f + w, 2.54f, 3), On(x + 0.2f, 2.54f, 3), GlassLight, -Vector3.UnitZ);
+        m.Box(On(0f, 2.77f, 1), new Vector3(0.74f, 0.24f, 0f) + plate, Rubber);
+        RouteNumber(m, On(0.18f, 2.77f, 2));
+        foreach (float x in new[] { -0.26f, -0.06f })
+            m.Box(On(x, 2.77f, 2), new Vector3(0.14f, 0.05f, 0f) + plate, SignAmber);
+        // A seam under the window, and the engine's hatch with its louvres.
+        m.Box(On(0f, 1.62f, 1), new Vector3(2.46f, 0.035f, 0f) + plate, DarkTrim);
+        m.Box(On(0f, 1.17f, 1), new Vector3(1.3f, 0.62f, 0f) + plate, DarkTrim);
+        m.Box(On(0f, 1.17f, 2), new Vector3(1.18f, 0.5f, 0f) + plate, Rubber);
+        for (int i = 0; i < 5; i++)
+            m.Box(On(0f, 0.97f + i * 0.1f, 3), new Vector3(1.1f, 0.035f, 0f) + plate, Hub);
+        foreach (int s in new[] { -1, 1 })
+        {
+            // A light cluster in its housing: brake and tail light, indicator, reversing light.
+            m.Box(On(s * 0.98f, 1.18f, 1), new Vector3(0.36f, 0.64f, 0f) + plate, DarkTrim);
+            m.Box(On(s * 0.98f, 1.02f, 2), new Vector3(0.28f, 0.28f, 0f) + plate, Taillight);
+            m.Box(On(s * 0.98f, 1.27f, 2), new Vector3(0.28f, 0.14f, 0f) + plate, Indicator);
+            m.Box(On(s * 0.98f, 1.415f, 2), new Vector3(0.28f, 0.09f, 0f) + plate, Headlight);
+            // Marker lights at the roof's corners.
+            m.Box(On(s * 0.8f, 2.93f, 1), new Vector3(0.16f, 0.06f, 0f) + plate, Indicator);
+        }
+        // The bumper wraps round the corners; the number plate sits on it.
+        m.Box(new Vector3(0f, 0.72f, back - 0.07f), new Vector3(2.56f, 0.3f, 0.14f), DarkTrim, bottom: false);
+        foreach (int s in new[] { -1, 1 })
+            m.Box(new Vector3(s * 1.22f, 0.72f, back + 0.13f), new Vector3(0.16f, 0.3f, 0.54f), DarkTrim, bottom: false);
+        float bumperFace = back - 0.14f;
+        m.Box(new Vector3(0f, 0.74f, bumperFace - 0.007f), new Vector3(0.56f, 0.14f, 0f) + plate, Hex("#f2f0e6"));
+        for (int i = 0; i < 5; i++)
+            Face(m, new Vector3(-0.2f + i * 0.1f, 0.74f, bumperFace - 0.019f), 0.055f, 0.08f, Rubber);
+    }
+
+    /// <summary>The roof's air conditioning pod, as the body collider's top has it: rounded at its corners, bevelled at its top, two fans.</summary>
+    private static void RoofPod(ModelBuilder m)
+    {
+        const float y0 = BusTop - 0.02f, y1 = 3.22f, y2 = 3.3f, z = 3.5f;
+        var outer = Stadium(0.95f, 1.2f, 0.35f).Select(p => new Vector2(p.X, p.Y + z)).ToArray();
+        var inner = Stadium(0.8f, 1.05f, 0.25f).Select(p => new Vector2(p.X, p.Y + z)).ToArray();
+        for (int i = 0; i < outer.Length; i++)
+        {
+            int j = (i + 1) % outer.Length;
+            var a = outer[i];
+            var b = outer[j];
+            var outward = new Vector3((a.X + b.X) / 2f, 0f, (a.Y + b.Y) / 2f - z);
+            m.Quad(new Vector3(a.X, y0, a.Y), new Vector3(b.X, y0, b.Y), new Vector3(b.X, y1, b.Y), new Vector3(a.X, y1, a.Y), RoofGrey, outward);
+            m.Quad(new Vector3(a.X, y1, a.Y), new Vector3(b.X, y1, b.Y), new Vector3(inner[j].X, y2, inner[j].Y), new Vector3(inner[i].X, y2, inner[i].Y), Shade(RoofGrey, 0.93f), outward + Vector3.UnitY * 1.5f);
+        }
+        m.Polygon(inner.Select(p => new Vector3(p.X, y2, p.Y)).ToArray(), RoofGrey, Vector3.UnitY);
+        foreach (float fz in new[] { z - 0.5f, z + 0.5f })
+        {
+            m.Polygon(ModelBuilder.Circle(0.32f, 10).Select(p => new Vector3(p.X, y2 + 0.004f, fz + p.Y)).ToArray(), DarkTrim, Vector3.UnitY);
+            m.Polygon(ModelBuilder.Circle(0.08f, 6).Select(p => new Vector3(p.X, y2 + 0.008f, fz + p.Y)).ToArray(), Hub, Vector3.UnitY);
+        }
+    }
+
+    /// <summary>A rectangle of half sizes <paramref name="x"/> × <paramref name="z"/> with corners rounded by <paramref name="radius"/>, going round.</summary>
+    private static Vector2[] Stadium(float x, float z, float radius, int steps = 3)
+    {
+        var points = new List<Vector2>();
+        foreach (var (cx, cz, from) in new[] { (x - radius, z - radius, 0f), (-x + radius, z - radius, 90f), (-x + radius, -z + radius, 180f), (x - radius, -z + radius, 270f) })
+            for (int i = 0; i <= steps; i++)
+            {
+                float a = (from + 90f * i / steps) * MathF.PI / 180f;
+                points.Add(new Vector2(cx + MathF.Cos(a) * radius, cz + MathF.Sin(a) * radius));
+            }
+        return points.ToArray();
+    }
+
+    /// <summary>The arrow that rides over the bus and points at the finish: an arrow two metres long, its top lighter than its edges.</summary>
+    public static ModelBuilder FinishArrow()
+    {
+        var m = new ModelBuilder();
+        var top = Hex("#33d17a");
+        var edge = Shade(top, 0.7f);
+        const float half = 0.13f;
+        var shaft = new[] { new Vector2(-0.22f, -1f), new Vector2(0.22f, -1f), new Vector2(0.22f, 0.15f), new Vector2(-0.22f, 0.15f) };
+        var head = new[] { new Vector2(-0.65f, 0.1f), new Vector2(0.65f, 0.1f), new Vector2(0f, 1f) };
+        m.Column(shaft, -half, half, edge, top, bottom: true);
+        m.Column(head, -half, half, edge, top, bottom: true);
+        return m;
     }
 
     /// <summary>The bus's wheel about its own centre, its axle along x: tyre, rim, a centre cap and bolts that show it turning.</summary>
@@ -206,13 +298,20 @@ public static class VehicleModels
         m.Polygon(points, Rubber, new Vector3(side, 0f, 0f));
     }
 
-    /// <summary>The figure 8 of the route in lit segments, centred on <paramref name="centre"/>, on a sign facing +z.</summary>
+    /// <summary>The figure 8 of the route in lit segments, centred on <paramref name="centre"/>, on a sign facing away from the bus's middle.</summary>
     private static void RouteNumber(ModelBuilder m, Vector3 centre)
     {
         const float w = 0.14f, h = 0.1f, t = 0.025f;
-        foreach (float y in new[] { h, 0f, -h }) m.Box(centre + new Vector3(0f, y, 0f), new Vector3(w, t, 0.01f), SignAmber);
+        foreach (float y in new[] { h, 0f, -h }) Face(m, centre + new Vector3(0f, y, 0f), w, t, SignAmber);
         foreach (float x in new[] { -w / 2f, w / 2f })
             foreach (float y in new[] { h / 2f, -h / 2f })
-                m.Box(centre + new Vector3(x, y, 0f), new Vector3(t, h, 0.01f), SignAmber);
+                Face(m, centre + new Vector3(x, y, 0f), t, h, SignAmber);
+    }
+
+    /// <summary>A flat <paramref name="width"/> × <paramref name="height"/> rectangle on the front or the rear, facing out: narrow strokes a box would draw as their edge.</summary>
+    private static void Face(ModelBuilder m, Vector3 centre, float width, float height, Vector4 color)
+    {
+        float x = width / 2f, y = height / 2f;
+        m.Quad(centre + new Vector3(-x, -y, 0f), centre + new Vector3(x, -y, 0f), centre + new Vector3(x, y, 0f), centre + new Vector3(-x, y, 0f), color, new Vector3(0f, 0f, MathF.Sign(centre.Z)));
     }
 }

@@ -10,7 +10,10 @@ namespace RouteEight.TestKit;
 /// way ahead on the road's centre line (the road tiles in order), keeps a comfortable speed and
 /// slows for bends, the more the tighter they are. It only presses keys; the game's own key
 /// bindings turn them into demands. It decides from the bus's flat pose alone, so the same
-/// driver steers the headless game and the real program through its telemetry lines.
+/// driver steers the headless game and the real program through its telemetry lines; given the
+/// moving traffic (<see cref="Traffic"/>), it also slows and stops for a vehicle that is on the
+/// road ahead, or will be by the time the bus gets there (a train over a level crossing, a car
+/// across a junction), and goes on once the way is clear.
 /// </summary>
 public sealed class RouteFollower
 {
@@ -23,6 +26,18 @@ public sealed class RouteFollower
     private const float FullLockDegrees = 25f;
     private const float SteerTolerance = 0.08f;
     private const float PointSpacing = 4f;
+    // How far ahead the driver watches the road for traffic, and how hard it brakes for it (m/s²).
+    private const float TrafficLookAhead = 90f;
+    private const float TrafficBrake = 2.5f;
+    // From the bus's middle to its front, and the gap it leaves to what it stops for.
+    private const float StopGap = 9f;
+    // Half the bus's width and a margin: traffic nearer the line than this is in the way.
+    private const float Clearance = 2f;
+    // A vehicle is watched for as far as it drives in the time the bus takes to get there and this much more, at most this long.
+    private const float TrafficMarginSeconds = 1.5f;
+    private const float TrafficHorizonSeconds = 6f;
+    // Traffic heading more than 60° away from the road's direction is crossing it.
+    private const float CrossingCosine = 0.5f;
 
     private static readonly Key[] DrivingKeys = { Key.Up, Key.Down, Key.Left, Key.Right };
 
@@ -52,6 +67,9 @@ public sealed class RouteFollower
             if (Vector2.DistanceSquared(_line[i], point) < Vector2.DistanceSquared(_line[best], point)) best = i;
         return best;
     }
+
+    /// <summary>The moving traffic to watch, as it stands now; none is watched when not given.</summary>
+    public Func<IEnumerable<MovingBox>>? Traffic { get; set; }
 
     /// <summary>The keys held for the coming frame, in a fixed order.</summary>
     public IReadOnlyList<Key> Held => _held;
@@ -87,6 +105,14 @@ public sealed class RouteFollower
         if (wanted < -SteerTolerance) _held.Add(Key.Left);
 
         float cruise = CruiseSpeed();
+        float clear = ClearSpeed(position, speed);
+        if (clear < cruise)
+        {
+            // Braking for traffic is held to the line: coasting on would reach it.
+            if (speed < clear - 0.5f) _held.Add(Key.Up);
+            if (speed > clear + 0.3f && speed > 0.2f) _held.Add(Key.Down);
+            return _held;
+        }
         if (speed < cruise - 0.5f) _held.Add(Key.Up);
         if (speed > cruise + 2f) _held.Add(Key.Down);
         return _held;
@@ -118,6 +144,38 @@ public sealed class RouteFollower
         var last = _line[^1];
         var beyond = _line.Length > 1 ? Vector2.Normalize(last - _line[^2]) : Vector2.UnitY;
         return last + beyond * distance;
+    }
+
+    /// <summary>
+    /// The speed from which the bus stops short of the first point of the road ahead that moving
+    /// traffic covers, or will cover before the bus is there: each vehicle's box, widened by the
+    /// bus's half width, drawn out ahead of it as far as it drives in that time. No limit when the
+    /// road ahead is clear. Only traffic crossing the road is drawn out ahead; a car in its lane counts where it is.
+    /// </summary>
+    private float ClearSpeed(Vector2 position, float speed)
+    {
+        if (Traffic is null) return float.MaxValue;
+        var boxes = Traffic().ToList();
+        if (boxes.Count == 0) return float.MaxValue;
+        float travelled = Vector2.Distance(position, _line[_nearest]);
+        for (int i = _nearest; i < _line.Length && travelled < TrafficLookAhead; i++)
+        {
+            if (i > _nearest) travelled += Vector2.Distance(_line[i - 1], _line[i]);
+            float seconds = MathF.Min(travelled / MathF.Max(speed, 4f) + TrafficMarginSeconds, TrafficHorizonSeconds);
+            var road = i + 1 < _line.Length ? Vector2.Normalize(_line[i + 1] - _line[i]) : Vector2.Zero;
+            foreach (var box in boxes)
+            {
+                // Only what drives across the road comes into the bus's way; traffic in its lane stays there.
+                float ahead = MathF.Abs(Vector2.Dot(road, box.Forward)) < CrossingCosine ? box.Speed * seconds : 0f;
+                var offset = _line[i] - box.Centre;
+                float along = Vector2.Dot(offset, box.Forward);
+                float across = MathF.Abs(offset.X * box.Forward.Y - offset.Y * box.Forward.X);
+                if (across > box.HalfWidth + Clearance) continue;
+                if (along < -box.HalfLength - Clearance || along > box.HalfLength + Clearance + ahead) continue;
+                return MathF.Sqrt(2f * TrafficBrake * MathF.Max(0f, travelled - StopGap));
+            }
+        }
+        return float.MaxValue;
     }
 
     /// <summary>The speed for the tightest stretch of the road ahead: the bend's radius read from how much it turns over a stretch.</summary>

@@ -123,22 +123,29 @@ public static class LevelCatalogue
         return level;
     }
 
-    /// <summary>Farmland with a railway: a level crossing with trains, and traffic on the road.</summary>
+    /// <summary>Farmland with a railway: two level crossings where a train comes as the bus nears, traffic on the road and a crossroads further on.</summary>
     public static LevelDesign Crossing()
     {
-        var level = New(6, LevelTheme.Country, "Railway crossing", "level crossings with crossing traffic",
+        var level = New(6, LevelTheme.Country, "Railway crossing", "level crossings with trains, crossing traffic",
             Straight(300), Bend(-45, 100), Straight(250), Bend(60, 80), Straight(230), Bend(-50, 90), Straight(250), Bend(35, 110), Straight(200), Bend(-40, 120), Straight(220));
         float l = level.Route.Length;
+        var railways = new[] { (Station: 420f, FromSide: -1), (Station: 1180f, FromSide: 1) };
         Fields(level, 0, l);
-        level.Rail("Fence", 0, l, -1).Rail("Fence", 0, l, 1);
-        foreach (float s in new[] { 420f, 1180f })
+        // The fences stop a few metres short of each railway, so the trains run through gaps.
+        float from = 0f;
+        foreach (var (station, _) in railways)
         {
-            Railway(level, s);
-            level.Crossing(s + 40f);
+            level.Rail("Fence", from, station - 8f, -1).Rail("Fence", from, station - 8f, 1);
+            from = station + 8f;
         }
+        level.Rail("Fence", from, l, -1).Rail("Fence", from, l, 1);
+        // A crossroads well clear of both railways, so a bus that waited for a train meets one thing at a time.
+        level.Crossing(1450f);
         level.Traffic(880, 720, -WorldFeatures.LaneOffset, speed: 11f, triggerDistance: 220, triggerStation: 760);
         foreach (var (s, side) in new[] { (150f, 1), (650f, -1), (900f, 1), (1400f, -1) }) level.Put("ParkedCar", s, side * 4.3f, side < 0 ? 180f : 0f);
         TurnArrows(level);
+        // Last, so the railways clear whatever else stands on their lines.
+        foreach (var (station, fromSide) in railways) level.RailCrossing(station, fromSide);
         return level;
     }
 
@@ -253,14 +260,6 @@ public static class LevelCatalogue
                 level.Scenery(i++ % 3 == 0 ? "Barn" : "Tree", s, side * (24f + (i % 4) * 6f));
                 level.Scenery("Bush", s + 30f, side * 13f);
             }
-    }
-
-    /// <summary>A railway across the road at <paramref name="station"/>: the track and the crossing's signs.</summary>
-    private static void Railway(LevelDesign level, float station)
-    {
-        level.Scenery("Railway", station, 0f, 90f);
-        level.Scenery("CrossingSign", station - 14f, 7.6f).Scenery("CrossingSign", station + 14f, -7.6f, 180f);
-
     }
 
     /// <summary>Before each bend, an arrow sign on the outside showing the way it turns.</summary>

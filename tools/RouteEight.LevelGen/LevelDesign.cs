@@ -31,6 +31,7 @@ public sealed class LevelDesign
     private readonly List<SceneNode> _scenery = new();
     private readonly List<SceneNode> _water = new();
     private readonly List<(float From, float To, int Side)> _openings = new();
+    private readonly List<Vector2> _flat = new();
     private readonly Dictionary<string, int> _idCounts = new(StringComparer.Ordinal);
 
     public LevelDesign(int number, Route route, LevelTheme? theme = null)
@@ -122,6 +123,29 @@ public sealed class LevelDesign
                 overrides: Overrides.ResizedPlane(new Vector3(width, 2f, drawn), new Vector2(width, drawn))));
         }
         return Open(fromStation, toStation, side);
+    }
+
+    /// <summary>Takes away the scenery and still things placed so far whose place lies within <paramref name="halfWidth"/> of the line from <paramref name="a"/> to <paramref name="b"/> (a railway runs there).</summary>
+    public LevelDesign Clear(Vector2 a, Vector2 b, float halfWidth)
+    {
+        bool OnLine(SceneNode n)
+        {
+            var p = new Vector2(n.Position.X, n.Position.Z);
+            var ab = b - a;
+            float t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+            return Vector2.Distance(p, a + ab * t) < halfWidth;
+        }
+        _scenery.RemoveAll(OnLine);
+        _static.RemoveAll(OnLine);
+        return this;
+    }
+
+    /// <summary>Keeps the land flat along the line from <paramref name="a"/> to <paramref name="b"/>, as it is along the road, with a point every <paramref name="step"/> metres.</summary>
+    public LevelDesign Flatten(Vector2 a, Vector2 b, float step)
+    {
+        int n = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(a, b) / step));
+        for (int i = 0; i <= n; i++) _flat.Add(Vector2.Lerp(a, b, i / (float)n));
+        return this;
     }
 
     /// <summary>Pieces of <paramref name="template"/> every <paramref name="spacing"/> metres along a side, at <paramref name="offset"/> from the centre.</summary>
@@ -291,7 +315,7 @@ public sealed class LevelDesign
     private SceneNode Land()
     {
         var (min, max) = Bounds(LandMargin);
-        var route = string.Join(", ", CentreLine(25f).Select(p => $"[{SceneJsonWriter.Number(p.X)}, {SceneJsonWriter.Number(p.Y)}]"));
+        var route = string.Join(", ", CentreLine(25f).Concat(_flat).Select(p => $"[{SceneJsonWriter.Number(p.X)}, {SceneJsonWriter.Number(p.Y)}]"));
         var node = new SceneNode { Id = Prefix + "Land", Name = Prefix + "Land", Position = new Vector3(0f, -0.03f, 0f) };
         node.Components.Add("""{ "type": "MeshRenderer", "SharedMaterial": { "Name": "Land", "Color": "#ffffff" } }""");
         node.Components.Add($$"""{ "type": "GroundField", "min": {{Flat(min)}}, "max": {{Flat(max)}}, "cell": 25, "seed": {{Number}}, "hillHeight": {{SceneJsonWriter.Number(Theme.HillHeight)}}, "grass": "{{Theme.Grass}}", "grassOther": "{{Theme.GrassOther}}", "high": "{{Theme.High}}", "route": [{{route}}] }""");

@@ -60,6 +60,41 @@ public static class WorldFeatures
     }
 
     /// <summary>
+    /// A railway across the route at <paramref name="station"/>, square to the road, with a train
+    /// running it from side <paramref name="fromSide"/> (−1: from the left) to the other at
+    /// <paramref name="speed"/>, and again from the start when it is gone. The crossing's lamps
+    /// flash and its half barriers come down from the moment the train is switched on (the bus
+    /// within <paramref name="triggerDistance"/> of the crossing, the train's front about
+    /// <see cref="TrainStart"/> m away) until its tail is clear; the train sounds the horn as it
+    /// enters the crossing. The land stays flat along the line and nothing stands on it.
+    /// </summary>
+    public static LevelDesign RailCrossing(this LevelDesign level, float station, int fromSide, float speed = 15f, int triggerDistance = 300)
+    {
+        var id = level.NewId("RailCrossing");
+        var pose = level.Route.PoseAt(station);
+        float reach = Models.SceneryModels.RailwayHalfLength;
+        var left = pose.Beside(-reach);
+        var right = pose.Beside(reach);
+        level.Clear(left, right, 6f).Flatten(left, right, 40f);
+        level.Scenery("Railway", station, 0f, 90f);
+        var group = new SceneNode { Id = id, Name = id };
+        group.Add(new SceneNode
+        {
+            Template = "LevelCrossing",
+            Id = id + "Zone",
+            Position = Ground(pose.Position),
+            Yaw = pose.Heading,
+            Override = $"{{ \"components\": {{ \"LevelCrossing\": {{ \"Train\": \"@{id}TrainVehicle\" }} }} }}",
+        });
+        var points = new List<Vector3> { Ground(pose.Beside(fromSide * TrainStart)), Ground(pose.Beside(-fromSide * TrainStart)) };
+        group.Add(Unit(id + "Train", points, loop: false, "TrafficTrain", speed, null, pose.Position, triggerDistance));
+        return level.Add(group);
+    }
+
+    /// <summary>How far from the road a train sets off, its middle on the line; its front is half a train nearer.</summary>
+    public const float TrainStart = 295f;
+
+    /// <summary>
     /// A cliff beside the road with a rock on its lip <paramref name="height"/> metres above the near
     /// lane at <paramref name="station"/> (side 1: right, −1: left). The rock falls when the bus comes
     /// within <paramref name="triggerDistance"/> of the spot, and a rock that lands on the road fails

@@ -14,7 +14,12 @@ public sealed class LevelDrive
     {
         Play = play;
         Driver = RouteFollower.ForRoad(play.Find($"level{level}Road"));
+        Traffic = new MovingTraffic(play.Find($"level{level}"));
+        Driver.Traffic = Traffic.Now;
     }
+
+    /// <summary>The level's moving traffic, which the driver watches for unless told not to.</summary>
+    public MovingTraffic Traffic { get; }
 
     public ShippedGamePlay Play { get; }
 

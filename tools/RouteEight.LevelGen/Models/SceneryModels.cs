@@ -214,30 +214,21 @@ public static class SceneryModels
         return m;
     }
 
-    /// <summary>Two rails on sleepers along z, 240 m of them: the railway that crosses the road.</summary>
+    /// <summary>How far the railway runs each side of the road it crosses.</summary>
+    public const float RailwayHalfLength = 320f;
+
+    /// <summary>Two rails on sleepers and a bed of ballast along z, <see cref="RailwayHalfLength"/> each side of the road it crosses.</summary>
     public static ModelBuilder Railway()
     {
         var m = new ModelBuilder();
-        foreach (float x in new[] { -0.75f, 0.75f }) m.Box(new Vector3(x, 0.06f, 0), new Vector3(0.1f, 0.1f, 240f), Chrome, bottom: false);
-        for (float z = -118f; z <= 118f; z += 1.2f)
-            if (MathF.Abs(z) > 7.5f) m.Box(new Vector3(0, 0.02f, z), new Vector3(2.4f, 0.06f, 0.3f), Shade(Wood, 0.7f), bottom: false);
+        const float half = RailwayHalfLength;
+        foreach (float x in new[] { -0.75f, 0.75f }) m.Box(new Vector3(x, 0.06f, 0), new Vector3(0.1f, 0.1f, half * 2f), Chrome, bottom: false);
+        // Sleepers as flat plates just proud of the ballast: their sides are never seen from the road.
+        for (float z = -half + 2f; z <= half - 2f; z += 1.2f)
+            if (MathF.Abs(z) > 7.5f) m.Box(new Vector3(0, 0.035f, z), new Vector3(2.4f, 0.02f, 0.3f), Shade(Wood, 0.7f), bottom: false);
+        foreach (int s in new[] { -1, 1 })
+            m.Box(new Vector3(0, 0.012f, s * (half + 7.5f) / 2f), new Vector3(3.4f, 0.02f, half - 7.5f), Hex("#7d776c"), bottom: false);
         m.Box(new Vector3(0, 0.02f, 0), new Vector3(3.4f, 0.04f, 14f), Hex("#55575a"), bottom: false);
-        return m;
-    }
-
-    /// <summary>A level crossing's sign: the white cross with red rims and two lamps, facing +z.</summary>
-    public static ModelBuilder CrossingSign()
-    {
-        var m = new ModelBuilder();
-        m.CylinderY(Vector3.Zero, 0.08f, 3.4f, 6, Frame);
-        foreach (float yaw in new[] { 35f, -35f })
-        {
-            var turn = Matrix4x4.CreateRotationZ(yaw * MathF.PI / 180f) * Matrix4x4.CreateTranslation(0, 3.1f, 0.1f);
-            m.Add(new ModelBuilder().Box(Vector3.Zero, new Vector3(1.5f, 0.24f, 0.04f), Red), turn);
-            m.Add(new ModelBuilder().Box(new Vector3(0, 0, 0.02f), new Vector3(1.35f, 0.14f, 0.04f), Frame), turn);
-        }
-        m.Box(new Vector3(0, 2.2f, 0.1f), new Vector3(0.9f, 0.3f, 0.1f), DarkTrim);
-        foreach (float x in new[] { -0.3f, 0.3f }) m.Box(new Vector3(x, 2.2f, 0.16f), new Vector3(0.2f, 0.2f, 0.04f), Red);
         return m;
     }
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using RouteEight.Platform.Input;
 using RouteEight.TestKit;
 using RouteEight.Vehicle.Effects;
@@ -87,7 +86,7 @@ public sealed class LevelOneDriveTests : IClassFixture<XvfbDisplay>
                 seen++;
                 if (line.StartsWith(BusTelemetry.Prefix + " ", StringComparison.Ordinal)) lastLine = line;
             }
-            if (lastLine is not null && Telemetry.TryParse(lastLine, out var pose) && pose.Frame != lastFrame)
+            if (lastLine is not null && BusTelemetryLine.TryParse(lastLine, out var pose) && pose.Frame != lastFrame)
             {
                 lastFrame = pose.Frame;
                 keys.Hold(driver.Decide(pose.Position, pose.Forward, pose.Speed));
@@ -119,50 +118,4 @@ public sealed class LevelOneDriveTests : IClassFixture<XvfbDisplay>
     /// <summary>Grabs the window until it shows the screen; keeps the last grab when asked to, also of a screen that never came.</summary>
     private PngImage Show(DesktopProgram run, string name, Func<PngImage, bool> shows, string what) =>
         ScreenGrab.WaitForKept(_display.Name, run.Folder, name, shows, what, ScreenLimit);
-
-    /// <summary>One telemetry line of the bus: frame, ground position, flat forward direction, forward speed.</summary>
-    private readonly record struct Telemetry(long Frame, Vector2 Position, Vector2 Forward, float Speed)
-    {
-        public static bool TryParse(string line, out Telemetry pose)
-        {
-            pose = default;
-            var values = new Dictionary<string, double>();
-            foreach (var part in line.Split(' ', StringSplitOptions.RemoveEmptyEntries).Skip(1))
-            {
-                int eq = part.IndexOf('=');
-                if (eq <= 0 || !double.TryParse(part[(eq + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out var v)) return false;
-                values[part[..eq]] = v;
-            }
-            foreach (var name in new[] { "frame", "x", "z", "fx", "fz", "speed" })
-                if (!values.ContainsKey(name)) return false;
-            pose = new Telemetry((long)values["frame"], new Vector2((float)values["x"], (float)values["z"]), new Vector2((float)values["fx"], (float)values["fz"]), (float)values["speed"]);
-            return true;
-        }
-    }
-
-    /// <summary>The arrow keys held on the test display: only the changes are sent, as real key presses and releases.</summary>
-    private sealed class HeldKeys
-    {
-        private readonly string _display;
-        private readonly HashSet<Key> _held = new();
-
-        public HeldKeys(string display) => _display = display;
-
-        public void Hold(IReadOnlyCollection<Key> keys)
-        {
-            var args = new List<string>();
-            foreach (var key in _held.Where(k => !keys.Contains(k)).ToList())
-            {
-                args.Add("keyup");
-                args.Add(key.ToString());
-                _held.Remove(key);
-            }
-            foreach (var key in keys.Where(k => _held.Add(k)))
-            {
-                args.Add("keydown");
-                args.Add(key.ToString());
-            }
-            if (args.Count > 0) Xdotool.Run(_display, args.ToArray());
-        }
-    }
 }

@@ -66,7 +66,8 @@ public class LevelCrossingTests
             Assert.All(crossing.Barriers, arm => Assert.InRange(Raised(arm), LevelCrossing.RaisedDegrees - 1f, LevelCrossing.RaisedDegrees + 1f));
             Assert.DoesNotContain(crossing.Lamps, l => l.ActiveSelf);
         }
-        Assert.Equal(2, drive.Play.Game.Backend.Audio.Played.Count(p => p == "sounds/horn"));
+        // Each train sounds its horn once, as it enters its crossing.
+        Assert.Equal(2, drive.Play.Game.Backend.Audio.Played.Count(p => p == "sounds/train-horn"));
     }
 
     [Fact]

@@ -14,6 +14,9 @@ namespace RouteEight.Desktop;
 /// each into its viewport, clearing to the sky or its colour; every mesh renderer is drawn once
 /// per material slot (a mesh has one part, so later slots draw over earlier ones and the last
 /// slot is the one seen). Last come the render textures shown on the screen, in their frames.
+/// A camera is given only what it may see: renderers and the squares of large meshes outside its
+/// view are skipped, and far parts are drawn in a coarser form (see <see cref="GpuMeshCache"/>),
+/// in batches that the rasteriser fills while the next is set up (<see cref="RasterBatches"/>).
 /// </summary>
 internal sealed class DesktopWorldRenderer : IWorldRenderer, IDisposable
 {
@@ -23,13 +26,15 @@ internal sealed class DesktopWorldRenderer : IWorldRenderer, IDisposable
     private readonly GpuMeshCache _meshes = new();
     private readonly GpuRenderTargets _targets = new();
     private long _frames;
+    private readonly RasterBatches _batches = new();
+    private Vector3 _eye;
+    private PixelSize _pixels;
     private RlMaterial _material;
     private readonly Texture2D _white;
 
     public unsafe DesktopWorldRenderer()
     {
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
@@ -48,6 +53,7 @@ internal sealed class DesktopWorldRenderer : IWorldRenderer, IDisposable
     {
         var (width, height) = Target;
         var cameras = world.Cameras;
+        _batches.Reset();
         for (int i = 0; i < cameras.Count; i++)
         {
             if (cameras[i].TargetTexture is not { } target || !cameras[i].DrawsTextureIn(_frames)) continue;
@@ -103,6 +109,7 @@ internal sealed class DesktopWorldRenderer : IWorldRenderer, IDisposable
         Clear(world.Settings, camera, x, y, w, h);
 
         camera.GetDrawPose(out var eye, out var orientation);
+        _eye = eye;
         var view = ViewMath.View(eye, orientation);
         float aspect = w / (float)h;
         float near = Math.Max(camera.NearClipPlane, 0.001f), far = Math.Max(camera.FarClipPlane, near + 0.001f);
@@ -124,10 +131,12 @@ internal sealed class DesktopWorldRenderer : IWorldRenderer, IDisposable
 
         var light = world.Light;
         var lightDirection = light is null ? -Vector3.UnitY : ViewMath.MirrorPoint(light.Direction);
-        _shader.SetScene(world.Settings, light, lightDirection, ViewMath.MirrorPoint(eye));
-        _shader.SetTime((float)Raylib.GetTime());
+        _shader.BeginCamera(world.Settings, light, lightDirection, ViewMath.MirrorPoint(eye), (float)Raylib.GetTime());
 
         var frustum = new ViewFrustum(view, projection);
+        _pixels = camera.Orthographic
+            ? PixelSize.Orthographic(camera.OrthographicSize, h)
+            : PixelSize.Perspective(Math.Clamp(camera.FieldOfView, 1f, 179f), h);
         var renderers = world.Renderers;
         for (int i = 0; i < renderers.Count; i++)
             if (renderers[i].Mesh is { IsTranslucent: false }) DrawRenderer(renderers[i], frustum);
@@ -153,24 +162,38 @@ internal sealed class DesktopWorldRenderer : IWorldRenderer, IDisposable
         var pose = renderer.DrawMatrix;
         var (centre, radius) = ViewFrustum.Bounds(mesh.BoundsMin, mesh.BoundsMax, pose);
         if (!frustum.Sees(centre, radius)) return;
-        var gpu = _meshes.Get(mesh);
+        var parts = _meshes.Get(mesh).Parts;
         // raylib reads its matrices transposed from System.Numerics' layout.
         var model = Matrix4x4.Transpose(ViewMath.Model(pose));
-        int slots = renderer.MaterialCount;
-        if (slots == 0)
+        for (int p = 0; p < parts.Length; p++)
         {
-            DrawMesh(gpu, Fallback, model);
-            return;
+            var part = parts[p];
+            if (parts.Length > 1)
+            {
+                (centre, radius) = ViewFrustum.Bounds(part.BoundsMin, part.BoundsMax, pose);
+                if (!frustum.Sees(centre, radius)) continue;
+            }
+            var form = part.FormFor(_pixels.WidthAt(Vector3.Distance(centre, _eye) - radius));
+            _batches.Add(form.TriangleCount);
+            int slots = renderer.MaterialCount;
+            if (slots == 0) DrawMesh(form, Fallback, model);
+            for (int s = 0; s < slots; s++) DrawMesh(form, renderer.GetSharedMaterial(s) ?? Fallback, model);
         }
-        for (int s = 0; s < slots; s++) DrawMesh(gpu, renderer.GetSharedMaterial(s) ?? Fallback, model);
     }
 
     private unsafe void DrawMesh(Raylib_cs.Mesh mesh, PlatformMaterial material, in Matrix4x4 model)
     {
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = material.Color.WithAlpha(1f).ToRaylib();
-        map->Texture = material.MainTexture?.Handle is Texture2D tex ? tex : _white;
-        _shader.SetRipple(material.Name == "Water");
+        var kind = SurfaceKind.Plain;
+        map->Texture = _white;
+        if (material.MainTexture?.Handle is Texture2D texture)
+        {
+            map->Texture = texture;
+            kind = SurfaceKind.Textured;
+        }
+        else if (material.Name == "Water") kind = SurfaceKind.Water;
+        _material.Shader = _shader.For(kind);
         Raylib.DrawMesh(mesh, _material, model);
     }
 

@@ -6,7 +6,9 @@ namespace RouteEight.Desktop;
 
 /// <summary>
 /// Meshes uploaded to the GPU once: primitives of the same shape share one upload by their key,
-/// other meshes are kept by reference. A mesh no frame drew for a while is freed.
+/// other meshes are kept by reference. A mesh that spans a large piece of ground goes up in the
+/// squares of <see cref="GroundSquares"/>, and each part of a large mesh also in the coarser forms
+/// of <see cref="ThinTriangles"/> for drawing far away. A mesh no frame drew for a while is freed.
 /// </summary>
 internal sealed class GpuMeshCache : IDisposable
 {
@@ -19,7 +21,7 @@ internal sealed class GpuMeshCache : IDisposable
 
     public int Count => _entries.Count;
 
-    public Mesh Get(PlatformMesh mesh)
+    public GpuMesh Get(PlatformMesh mesh)
     {
         object key = mesh.ShapeKey ?? (object)mesh;
         if (!_entries.TryGetValue(key, out var entry))
@@ -40,7 +42,7 @@ internal sealed class GpuMeshCache : IDisposable
             if (_frame - entry.LastUsed > FramesKept) _stale.Add(key);
         foreach (var key in _stale)
         {
-            Raylib.UnloadMesh(_entries[key].Mesh);
+            Unload(_entries[key].Mesh);
             _entries.Remove(key);
         }
         _stale.Clear();
@@ -48,21 +50,53 @@ internal sealed class GpuMeshCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var entry in _entries.Values) Raylib.UnloadMesh(entry.Mesh);
+        foreach (var entry in _entries.Values) Unload(entry.Mesh);
         _entries.Clear();
     }
 
+    private static void Unload(GpuMesh mesh)
+    {
+        foreach (var part in mesh.Parts)
+            foreach (var form in part.Forms) Raylib.UnloadMesh(form);
+    }
+
+    private static GpuMesh Upload(PlatformMesh source)
+    {
+        var squares = GroundSquares.Split(source);
+        var parts = new GpuMeshPart[squares.Count];
+        var map = new int[source.VertexCount];
+        for (int i = 0; i < parts.Length; i++)
+        {
+            var forms = ThinTriangles.Forms(source, squares[i].Triangles);
+            var meshes = new Mesh[forms.Count];
+            var widths = new float[forms.Count];
+            for (int f = 0; f < forms.Count; f++)
+            {
+                meshes[f] = Upload(source, forms[f].Triangles, map);
+                widths[f] = forms[f].Width;
+            }
+            parts[i] = new GpuMeshPart(meshes, widths, squares[i].BoundsMin, squares[i].BoundsMax);
+        }
+        return new GpuMesh(parts);
+    }
+
     /// <summary>
-    /// Copies the mesh into raylib's own buffers (raylib frees them with the mesh). Each triangle
-    /// is wound the other way round, because the mirror on the way to the GPU turns every face.
-    /// Raylib's indices are 16-bit, so a mesh of more vertices goes up as separate triangles.
+    /// Copies the <paramref name="triangles"/> of the mesh, with the vertices they use, into
+    /// raylib's own buffers (raylib frees them with the mesh). Each triangle is wound the other way
+    /// round, because the mirror on the way to the GPU turns every face. Raylib's indices are
+    /// 16-bit, so a part of more vertices goes up as separate triangles.
     /// </summary>
-    private static unsafe Mesh Upload(PlatformMesh source)
+    private static unsafe Mesh Upload(PlatformMesh source, int[] triangles, int[] map)
     {
         var indices = source.Indices;
-        bool indexed = source.VertexCount <= ushort.MaxValue;
-        int vertices = indexed ? source.VertexCount : indices.Length;
-        var m = new Mesh { VertexCount = vertices, TriangleCount = source.TriangleCount };
+        Array.Fill(map, -1);
+        int used = 0;
+        foreach (int t in triangles)
+            for (int k = 0; k < 3; k++)
+                if (map[indices[3 * t + k]] < 0) map[indices[3 * t + k]] = used++;
+        bool indexed = used <= ushort.MaxValue;
+        int vertices = indexed ? used : triangles.Length * 3;
+        var m = new Mesh { VertexCount = vertices, TriangleCount = triangles.Length };
         m.Vertices = (float*)Raylib.MemAlloc((uint)(vertices * 3 * sizeof(float)));
         m.Normals = (float*)Raylib.MemAlloc((uint)(vertices * 3 * sizeof(float)));
         m.TexCoords = (float*)Raylib.MemAlloc((uint)(vertices * 2 * sizeof(float)));
@@ -71,33 +105,19 @@ internal sealed class GpuMeshCache : IDisposable
         var uvs = new Span<Vector2>(m.TexCoords, vertices);
         bool coloured = source.HasColors;
         if (coloured) m.Colors = (byte*)Raylib.MemAlloc((uint)(vertices * 4));
-        var sourceColors = source.Colors;
-        if (indexed)
+        if (indexed) m.Indices = (ushort*)Raylib.MemAlloc((uint)(triangles.Length * 3 * sizeof(ushort)));
+        for (int n = 0; n < triangles.Length; n++)
         {
-            source.Positions.CopyTo(positions);
-            source.Normals.CopyTo(normals);
-            source.TextureCoordinates.CopyTo(uvs);
-            for (int v = 0; coloured && v < vertices; v++) PutColor(m.Colors, v, sourceColors[v]);
-            m.Indices = (ushort*)Raylib.MemAlloc((uint)(indices.Length * sizeof(ushort)));
-            for (int t = 0; t < indices.Length; t += 3)
+            int t = triangles[n];
+            for (int k = 0; k < 3; k++)
             {
-                m.Indices[t] = (ushort)indices[t];
-                m.Indices[t + 1] = (ushort)indices[t + 2];
-                m.Indices[t + 2] = (ushort)indices[t + 1];
-            }
-        }
-        else
-        {
-            for (int t = 0; t < indices.Length; t += 3)
-            {
-                for (int k = 0; k < 3; k++)
-                {
-                    int from = indices[t + (3 - k) % 3];
-                    positions[t + k] = source.Positions[from];
-                    normals[t + k] = source.Normals[from];
-                    uvs[t + k] = source.TextureCoordinates[from];
-                    if (coloured) PutColor(m.Colors, t + k, sourceColors[from]);
-                }
+                int from = indices[3 * t + (3 - k) % 3];
+                int to = indexed ? map[from] : 3 * n + k;
+                if (indexed) m.Indices[3 * n + k] = (ushort)to;
+                positions[to] = source.Positions[from];
+                normals[to] = source.Normals[from];
+                uvs[to] = source.TextureCoordinates[from];
+                if (coloured) PutColor(m.Colors, to, source.Colors[from]);
             }
         }
         Raylib.UploadMesh(ref m, false);
@@ -116,9 +136,9 @@ internal sealed class GpuMeshCache : IDisposable
 
     private sealed class Entry
     {
-        public Entry(Mesh mesh) => Mesh = mesh;
+        public Entry(GpuMesh mesh) => Mesh = mesh;
 
-        public Mesh Mesh { get; }
+        public GpuMesh Mesh { get; }
 
         public int LastUsed { get; set; }
     }

@@ -5,146 +5,70 @@ using RouteEight.Platform.Rendering;
 namespace RouteEight.Desktop;
 
 /// <summary>
-/// Flat lighting: the directional light's diffuse term plus the ambient, worked out per vertex
-/// (the models are flat-shaded, so a face's corners share its normal and the light is the same
-/// across it, and the software rasteriser then shades each pixel for less), then the scene's fog
-/// by distance from the camera, per pixel, with the same three fog curves as <see cref="RenderSettings.FogFactor"/>.
-/// A material named "Water" ripples in light bands that move with time.
-/// A material's alpha is not drawn; a vertex colour's alpha is, for the soft shadows under vehicles.
+/// Flat lighting: the directional light's diffuse term plus the ambient, then the scene's fog by
+/// distance from the camera with the same three curves as <see cref="RenderSettings.FogFactor"/>,
+/// both worked out per vertex (the models are flat-shaded, so a face's corners share its normal,
+/// and the software rasteriser then shades each pixel for less). A material named "Water" ripples
+/// in light bands that move with time; a material with a picture reads it. Each fog curve and
+/// <see cref="SurfaceKind"/> is its own compiled <see cref="WorldProgram"/>, made the first time it
+/// is drawn with. A material's alpha is not drawn; a vertex colour's alpha is, for the soft
+/// shadows under vehicles.
 /// </summary>
 internal sealed class WorldShader : IDisposable
 {
-    private const string VertexSource =
-        """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
-        out vec3 fragPosition;
-        out vec3 fragLight;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        void main()
-        {
-            fragColor = vertexColor;
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            float diffuse = max(dot(n, -lightDirection), 0.0);
-            // The ambient is stronger from above than from below, so the sides and undersides of
-            // a shape read apart even where the sun does not reach them.
-            fragLight = ambientColor * (0.7 + 0.3 * n.y) + lightColor * diffuse;
-            fragTexCoord = vertexTexCoord;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
+    private readonly WorldProgram?[,] _programs = new WorldProgram?[4, 3];
+    private WorldLighting _lighting;
+    private long _camera;
 
-    private const string FragmentSource =
-        """
-        #version 330
-        in vec3 fragPosition;
-        in vec3 fragLight;
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        uniform vec3 viewPosition;
-        uniform float ripple;
-        uniform float time;
-        uniform vec3 fogColor;
-        uniform int fogMode;
-        uniform vec3 fogParams;
-        out vec4 finalColor;
-        void main()
-        {
-            vec3 base = texture(texture0, fragTexCoord).rgb * colDiffuse.rgb * fragColor.rgb;
-            vec3 lit = base * fragLight;
-            // Water: crossing bands of light that drift with time, so the surface seems to move.
-            lit *= 1.0 + ripple * 0.07 * sin(fragPosition.x * 0.45 + time * 1.4) * sin(fragPosition.z * 0.37 - time * 1.1);
-            float d = length(viewPosition - fragPosition);
-            float fog = 0.0;
-            if (fogMode == 1) fog = fogParams.z > fogParams.y ? (d - fogParams.y) / (fogParams.z - fogParams.y) : step(fogParams.z, d);
-            else if (fogMode == 2) fog = 1.0 - exp(-fogParams.x * d);
-            else if (fogMode == 3) fog = 1.0 - exp(-(fogParams.x * d) * (fogParams.x * d));
-            finalColor = vec4(mix(lit, fogColor, clamp(fog, 0.0, 1.0)), fragColor.a);
-        }
-        """;
-
-    private readonly int _lightDirection;
-    private readonly int _lightColor;
-    private readonly int _ambientColor;
-    private readonly int _viewPosition;
-    private readonly int _fogColor;
-    private readonly int _fogMode;
-    private readonly int _fogParams;
-    private readonly int _ripple;
-    private readonly int _time;
-    private bool _rippling;
-
-    public unsafe WorldShader()
+    public WorldShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        IsCustom = Shader.Id != Rlgl.GetShaderIdDefault();
-        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
-        Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
-        _lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
-        _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
-        _ambientColor = Raylib.GetShaderLocation(Shader, "ambientColor");
-        _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
-        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
-        _fogMode = Raylib.GetShaderLocation(Shader, "fogMode");
-        _fogParams = Raylib.GetShaderLocation(Shader, "fogParams");
-        _ripple = Raylib.GetShaderLocation(Shader, "ripple");
-        _time = Raylib.GetShaderLocation(Shader, "time");
+        var first = Program(0, SurfaceKind.Plain);
+        IsCustom = first.IsCustom;
     }
-
-    public Shader Shader { get; }
 
     /// <summary>False when the GPU refused the shader and raylib's plain one stands in.</summary>
     public bool IsCustom { get; }
 
-    /// <summary>Sets what is the same for every object seen by one camera; directions and positions are already mirrored.</summary>
-    public void SetScene(RenderSettings settings, Light? light, Vector3 lightDirection, Vector3 viewPosition)
+    /// <summary>Takes what is the same for every object one camera sees; directions and positions are already mirrored.</summary>
+    public void BeginCamera(RenderSettings settings, Light? light, Vector3 lightDirection, Vector3 viewPosition, float seconds)
     {
-        var lightColor = light is null ? Vector3.Zero : ToVector(light.Color) * light.Intensity;
-        var ambient = ToVector(settings.AmbientLight);
-        Raylib.SetShaderValue(Shader, _lightDirection, Vector3.Normalize(lightDirection), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _lightColor, lightColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _ambientColor, ambient, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _viewPosition, viewPosition, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogColor, ToVector(settings.FogColor), ShaderUniformDataType.Vec3);
-        int mode = !settings.Fog ? 0 : settings.FogMode switch
+        int curve = !settings.Fog ? 0 : settings.FogMode switch
         {
             FogMode.Linear => 1,
             FogMode.Exponential => 2,
             _ => 3,
         };
-        Raylib.SetShaderValue(Shader, _fogMode, mode, ShaderUniformDataType.Int);
-        var fog = new Vector3(settings.FogDensity, settings.FogStartDistance, settings.FogEndDistance);
-        Raylib.SetShaderValue(Shader, _fogParams, fog, ShaderUniformDataType.Vec3);
+        _lighting = new WorldLighting(
+            Vector3.Normalize(lightDirection),
+            light is null ? Vector3.Zero : ToVector(light.Color) * light.Intensity,
+            ToVector(settings.AmbientLight),
+            viewPosition,
+            curve,
+            ToVector(settings.FogColor),
+            new Vector3(settings.FogDensity, settings.FogStartDistance, settings.FogEndDistance),
+            seconds);
+        _camera++;
     }
 
-    /// <summary>Sets the seconds the water's ripples have moved for; once a camera.</summary>
-    public void SetTime(float seconds) => Raylib.SetShaderValue(Shader, _time, seconds, ShaderUniformDataType.Float);
-
-    /// <summary>Whether what is drawn next ripples as water does; changes the shader only when it changes.</summary>
-    public void SetRipple(bool water)
+    /// <summary>The shader to draw a surface of <paramref name="kind"/> with under the current camera, its settings set.</summary>
+    public Shader For(SurfaceKind kind)
     {
-        if (water == _rippling) return;
-        _rippling = water;
-        Raylib.SetShaderValue(Shader, _ripple, water ? 1f : 0f, ShaderUniformDataType.Float);
+        var program = Program(_lighting.FogCurve, kind);
+        if (program.SetFor != _camera)
+        {
+            program.Set(_lighting);
+            program.SetFor = _camera;
+        }
+        return program.Shader;
     }
 
     public void Dispose()
     {
-        if (IsCustom) Raylib.UnloadShader(Shader);
+        foreach (var program in _programs) program?.Dispose();
     }
+
+    private WorldProgram Program(int curve, SurfaceKind kind) =>
+        _programs[curve, (int)kind] ??= new WorldProgram(curve, kind);
 
     private static Vector3 ToVector(Platform.Rendering.Color c) => new(c.R, c.G, c.B);
 }

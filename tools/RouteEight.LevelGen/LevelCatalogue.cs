@@ -91,7 +91,8 @@ public static class LevelCatalogue
         var level = New(4, LevelTheme.Mountain, "Mountain pass", "hairpins and falling rocks",
             Straight(200), Bend(60, 60), Straight(140), Bend(-180, 26), Straight(170), Bend(180, 26), Straight(170), Bend(-180, 26), Straight(170), Bend(180, 26), Straight(150), Bend(-70, 60), Straight(150));
         float l = level.Route.Length;
-        level.Along("RockFace", 0, l, -1, 7f, offset: 10f).Rail("Guardrail", 0, l, 1);
+        RockWall(level, 0, l);
+        level.Rail("Guardrail", 0, l, 1);
         level.Along("Pine", 0, l, 1, 18f, offset: 18f);
         foreach (var (s, offset) in new[] { (230f, -3.8f), (420f, 4f), (640f, -4f), (900f, 3.8f), (1120f, -3.8f) }) level.Put("Boulder", s, offset);
         level.RockFall(100, side: -1).RockFall(level.Route.StartOf(4) + 90f, side: -1);
@@ -179,7 +180,8 @@ public static class LevelCatalogue
             level.Along("Cone", from, to, -1, 8f, offset: 2.9f, scenery: false);
             level.Along("Cone", from, to, 1, 8f, offset: 2.9f, scenery: false);
         }
-        level.Along("RockFace", 930, 1290, -1, 7f, offset: 10f).Rail("Guardrail", 930, 1290, 1);
+        RockWall(level, 930, 1290);
+        level.Rail("Guardrail", 930, 1290, 1);
         foreach (var (s, offset) in new[] { (1040f, 3.8f), (1230f, -3.8f) }) level.Put("Boulder", s, offset);
         float l = level.Route.Length;
         level.Along("TunnelRing", 1400, 1700, 1, 6f, offset: 0f);
@@ -227,6 +229,15 @@ public static class LevelCatalogue
             if (IsNearBend(level, s, 15f) || s > level.Route.Length - 40f) continue;
             level.Put(kinds[i++ % kinds.Length], s, side * 4.3f, side < 0 ? 180f : 0f);
         }
+    }
+
+    /// <summary>Rock faces of three heights along the left of the road (their bulk stands back toward −x), every 7 m, in an order that does not repeat soon, so the wall reads as broken rock.</summary>
+    private static void RockWall(LevelDesign level, float from, float to)
+    {
+        string[] kinds = { "RockFace", "RockFaceTall", "RockFaceLow", "RockFace", "RockFaceTall", "RockFace", "RockFaceLow" };
+        int i = 0;
+        for (float s = from; s <= to; s += 7f, i++)
+            level.Scenery(kinds[i * 3 % kinds.Length], s, -(10f + i * 5 % 3 * 0.6f));
     }
 
     private static void Woods(LevelDesign level, float from, float to, int side)

@@ -9,7 +9,9 @@ namespace RouteEight.Level;
 /// The canvas counterpart of the level dialogs: a pause menu, a game-over and a level-complete
 /// panel, and the move to the next level. Canvas buttons and scene events call its operations;
 /// it reads neither outcome flag of the immediate-mode level play and unlocks nothing on the
-/// level selection. Pausing does not freeze the game: it runs on behind the pause menu.
+/// level selection. Pausing does not freeze the game: it runs on behind the pause menu, and
+/// behind the outcome panels too, so the first outcome of an attempt stands: a bus that rolls on
+/// past the finish into the barrier, or drives on to the finish after a crash, changes nothing.
 /// </summary>
 public class CanvasController : Behaviour
 {
@@ -23,6 +25,9 @@ public class CanvasController : Behaviour
 
     public int CurrentLevel;
 
+    /// <summary>The attempt has ended in a game over or at the finish; later outcomes do nothing.</summary>
+    public bool Decided { get; private set; }
+
     protected override void OnStart()
     {
         pauseMenu?.SetActive(false);
@@ -32,7 +37,12 @@ public class CanvasController : Behaviour
         CurrentLevel = Runtime.Settings.GetInt(ProgressKeys.Level);
     }
 
-    public void OnGameOver() => StartSequence(GameOver());
+    public void OnGameOver()
+    {
+        if (Decided) return;
+        Decided = true;
+        StartSequence(GameOver());
+    }
 
     public void OnPause()
     {
@@ -67,6 +77,8 @@ public class CanvasController : Behaviour
 
     public void OnLevelComplete()
     {
+        if (Decided) return;
+        Decided = true;
         var settings = Runtime.Settings;
         if (settings.GetInt(ProgressKeys.UnlockedLevel) < CurrentLevel + 1)
         {

@@ -13,8 +13,9 @@ public sealed class RoadSurface : Behaviour
 {
     private const float Lift = 0.012f;
     private const float LineLift = 0.02f;
-    // The strip is cut every this many metres: fine enough for the tightest bend and the dashes.
-    private const float Step = 2f;
+    // A straight piece of the line is cut every this many metres, for the asphalt's shading; the
+    // bends come from the level's line already cut finely, and the dashes are laid by distance.
+    private const float Step = 8f;
     private const float DashLength = 4f;
     private const float DashGap = 6f;
     private static readonly Color Line = new(0.93f, 0.93f, 0.88f);
@@ -96,13 +97,29 @@ public sealed class RoadSurface : Behaviour
 
     private void Dashes(SurfaceMesh mesh, Section strip, float[] along)
     {
-        for (int i = 0; i + 1 < strip.Line.Length; i++)
+        float length = along[^1];
+        for (float start = 0f; start < length; start += DashLength + DashGap)
         {
-            // A short piece of the line is drawn wherever its middle falls on a dash.
-            float middle = (along[i] + along[i + 1]) / 2f;
-            if (middle % (DashLength + DashGap) > DashLength) continue;
-            mesh.AddFlatQuad(At(i, strip, -0.1f, LineLift), At(i, strip, 0.1f, LineLift), At(i + 1, strip, 0.1f, LineLift), At(i + 1, strip, -0.1f, LineLift), Line);
+            float end = MathF.Min(start + DashLength, length);
+            var (fromLeft, fromRight) = Across(strip, along, start, 0.1f);
+            var (toLeft, toRight) = Across(strip, along, end, 0.1f);
+            mesh.AddFlatQuad(fromLeft, fromRight, toRight, toLeft, Line);
         }
+    }
+
+    /// <summary>The points <paramref name="halfWidth"/> either side of the line, <paramref name="distance"/> metres along it, on the lines' height.</summary>
+    private static (Vector3 Left, Vector3 Right) Across(Section strip, float[] along, float distance, float halfWidth)
+    {
+        int i = Array.BinarySearch(along, distance);
+        if (i < 0) i = ~i - 1;
+        i = Math.Clamp(i, 0, along.Length - 2);
+        float span = along[i + 1] - along[i];
+        float t = span > 0f ? Math.Clamp((distance - along[i]) / span, 0f, 1f) : 0f;
+        var middle = Vector2.Lerp(strip.Line[i], strip.Line[i + 1], t);
+        var right = Vector2.Normalize(Vector2.Lerp(strip.Rights[i], strip.Rights[i + 1], t));
+        var left = middle - right * halfWidth;
+        var rightPoint = middle + right * halfWidth;
+        return (new Vector3(left.X, LineLift, left.Y), new Vector3(rightPoint.X, LineLift, rightPoint.Y));
     }
 
     private static Vector3 At(int i, Section strip, float offset, float height)

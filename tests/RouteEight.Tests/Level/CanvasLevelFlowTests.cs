@@ -254,15 +254,39 @@ public sealed class CanvasLevelFlowTests
         Assert.False(flow.Shown("LevelCompleteDialogue"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheFirstOutcomeStands_ALaterGameOverOrFinishChangesNothing(bool gameOverFirst)
+    {
+        var flow = new Flow(3);
+        if (gameOverFirst) flow.Controller.OnGameOver();
+        else flow.Controller.OnLevelComplete();
+        flow.Play.Game.RunSeconds(0.5);
+
+        if (gameOverFirst) flow.Controller.OnLevelComplete();
+        else flow.Controller.OnGameOver();
+        flow.Play.Game.RunSeconds(2.5);
+
+        Assert.Equal((false, false, gameOverFirst, !gameOverFirst), flow.Panels);
+        Assert.Equal(gameOverFirst ? 0 : 4, flow.Runtime.Settings.GetInt(ProgressKeys.UnlockedLevel));
+    }
+
+    /// <summary>The game runs on behind the panel: the bus, still driven, leaves the road's end for the barrier beyond.</summary>
     [Fact]
-    public void DrivingLevelOneToTheFinish_ShowsTheLevelCompletePanel_AndRaisesUnlockedLevel()
+    public void DrivingLevelOneToTheFinish_ShowsTheLevelCompletePanel_RaisesUnlockedLevel_AndDrivingOnIsNoGameOver()
     {
         var drive = LevelDrive.Start(1, SceneNames.CanvasGame);
-        bool Complete() => drive.Play.Scene.Objects.Single(o => o.Name == "LevelCompleteDialogue").ActiveInHierarchy;
+        bool Shown(string name) => drive.Play.Scene.Objects.Single(o => o.Name == name).ActiveInHierarchy;
 
-        Assert.True(drive.Follow(Complete, 60 * 200), "the level-complete panel never showed");
+        Assert.True(drive.Follow(() => Shown("LevelCompleteDialogue"), 60 * 200), "the level-complete panel never showed");
+        var crash = drive.Play.Bus.AddComponent<FirstTouchClock>();
+        crash.OnlyTag = "crashed";
+        drive.Follow(maxFrames: 60 * 6);
 
         Assert.Equal(2, drive.Play.Runtime.Settings.GetInt(ProgressKeys.UnlockedLevel));
-        Assert.False(drive.Play.Scene.Objects.Single(o => o.Name == "GameOverDialogue").ActiveInHierarchy);
+        Assert.True(crash.TouchedAt is not null, $"the bus met no crash object beyond the finish; it is at {drive.Play.Bus.Transform.Position}");
+        Assert.False(Shown("GameOverDialogue"));
+        Assert.True(Shown("LevelCompleteDialogue"));
     }
 }

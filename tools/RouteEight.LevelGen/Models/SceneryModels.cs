@@ -52,7 +52,10 @@ public static class SceneryModels
         var a = Hex(awning);
         m.Quad(new Vector3(-w, 3.1f, d), new Vector3(w, 3.1f, d), new Vector3(w, 2.6f, d + 1.6f), new Vector3(-w, 2.6f, d + 1.6f), a, new Vector3(0, 1, 0.3f));
         m.Box(new Vector3(0, 2.5f, d + 1.6f), new Vector3(w * 2, 0.2f, 0.04f), Shade(a, 0.8f));
-        Windows(m, w, d, new[] { 5.2f }, new[] { -4f, -1.3f, 1.3f, 4f }, 1.2f, 1.4f, frontOnly: true);
+        // Windows all round the flats, and a back door: at a corner the bus sees a shop from behind.
+        Windows(m, w, d, new[] { 5.2f }, new[] { -4f, -1.3f, 1.3f, 4f }, 1.2f, 1.4f, sides: true);
+        Windows(m, w, d, new[] { 1.7f }, new[] { -2.6f, 3.6f }, 1.2f, 1.2f, frontOnly: false, back: true);
+        m.Box(new Vector3(0.6f, 1.1f, -d - 0.03f), new Vector3(1.1f, 2.2f, 0.06f), Door);
         return m;
     }
 
@@ -150,13 +153,18 @@ public static class SceneryModels
         return m;
     }
 
-    /// <summary>A jagged slab of rock seven metres long, standing back from the road and rising high above it.</summary>
-    public static ModelBuilder RockFace(int seed)
+    /// <summary>
+    /// A jagged slab of rock seven metres long, standing back from the road (toward −x) and rising
+    /// <paramref name="height"/> metres or so above it; <paramref name="lean"/> shifts its bulk
+    /// along the road, so that a row of different ones reads as one broken wall rather than teeth.
+    /// </summary>
+    public static ModelBuilder RockFace(int seed, float height = 9f, float lean = 0f)
     {
         var m = new ModelBuilder();
         var random = new Random(seed);
-        m.Blob(new Vector3(-2f, 4f, 0), new Vector3(3.5f, 7f + (float)random.NextDouble() * 4f, 5f), 6, 4, seed % 2 == 0 ? Rock : RockDark, jitter: 0.18f, seed: seed);
-        m.Blob(new Vector3(-0.5f, 0.8f, 1.5f), new Vector3(1.6f, 1.2f, 2f), 5, 3, RockDark, jitter: 0.2f, seed: seed + 1);
+        float h = height + (float)random.NextDouble() * 4f;
+        m.Blob(new Vector3(-2f - h * 0.08f, h * 0.42f - 3f, lean), new Vector3(3.5f + h * 0.06f, h * 0.58f + 3f, 5f), 6, 4, seed % 2 == 0 ? Rock : RockDark, jitter: 0.18f, seed: seed);
+        m.Blob(new Vector3(-0.5f, 0.8f, 1.5f - lean * 0.5f), new Vector3(1.6f, 1.2f, 2f), 5, 3, RockDark, jitter: 0.2f, seed: seed + 1);
         return m;
     }
 
@@ -361,14 +369,14 @@ public static class SceneryModels
     }
 
     /// <summary>Framed windows in rows at heights <paramref name="rows"/> and columns <paramref name="columns"/> on the front and back, and on the sides when asked.</summary>
-    private static void Windows(ModelBuilder m, float w, float d, float[] rows, float[] columns, float width, float height, bool frontOnly = false, bool sides = false)
+    private static void Windows(ModelBuilder m, float w, float d, float[] rows, float[] columns, float width, float height, bool frontOnly = false, bool sides = false, bool back = false)
     {
         foreach (float y in rows)
         {
             foreach (float x in columns)
             {
                 if (MathF.Abs(x) + width / 2f > w) continue;
-                foreach (int s in frontOnly ? new[] { 1 } : new[] { 1, -1 })
+                foreach (int s in back ? new[] { -1 } : frontOnly ? new[] { 1 } : new[] { 1, -1 })
                 {
                     m.Box(new Vector3(x, y, s * (d + 0.02f)), new Vector3(width + 0.2f, height + 0.2f, 0.04f), Frame);
                     m.Box(new Vector3(x, y, s * (d + 0.045f)), new Vector3(width, height, 0.02f), (int)(x * 7 + y) % 3 == 0 ? WindowLit : Window);

@@ -57,7 +57,7 @@ public sealed class LevelCrossingWindowTests : IClassFixture<XvfbDisplay>
     }
 
     /// <summary>Steers by each new telemetry line until <paramref name="done"/> holds for one; null if it never does in time.</summary>
-    private static BusTelemetryLine? Drive(DesktopProgram run, RouteFollower driver, HeldKeys keys, Func<BusTelemetryLine, bool> done)
+    private static TelemetryPose? Drive(DesktopProgram run, RouteFollower driver, HeldKeys keys, Func<TelemetryPose, bool> done)
     {
         var until = DateTime.UtcNow + DriveLimit;
         long lastFrame = -1;
@@ -70,7 +70,7 @@ public sealed class LevelCrossingWindowTests : IClassFixture<XvfbDisplay>
                 seen++;
                 if (line.StartsWith(BusTelemetry.Prefix + " ", StringComparison.Ordinal)) lastLine = line;
             }
-            if (lastLine is not null && BusTelemetryLine.TryParse(lastLine, out var pose) && pose.Frame != lastFrame)
+            if (lastLine is not null && TelemetryPose.TryParse(lastLine, out var pose) && pose.Frame != lastFrame)
             {
                 lastFrame = pose.Frame;
                 if (done(pose)) return pose;

@@ -86,7 +86,7 @@ public sealed class LevelOneDriveTests : IClassFixture<XvfbDisplay>
                 seen++;
                 if (line.StartsWith(BusTelemetry.Prefix + " ", StringComparison.Ordinal)) lastLine = line;
             }
-            if (lastLine is not null && BusTelemetryLine.TryParse(lastLine, out var pose) && pose.Frame != lastFrame)
+            if (lastLine is not null && TelemetryPose.TryParse(lastLine, out var pose) && pose.Frame != lastFrame)
             {
                 lastFrame = pose.Frame;
                 keys.Hold(driver.Decide(pose.Position, pose.Forward, pose.Speed));

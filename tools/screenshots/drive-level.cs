@@ -12,7 +12,6 @@
 
 using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
 using RouteEight.Platform.Input;
 using RouteEight.TestKit;
 
@@ -25,7 +24,8 @@ long lastFrame = -1;
 string? line;
 while ((line = Console.In.ReadLine()) is not null)
 {
-    if (!TryParse(line, out long frame, out var position, out var forward, out float speed) || frame == lastFrame) continue;
+    if (!TelemetryPose.TryParse(line, out var pose) || pose.Frame == lastFrame) continue;
+    var (frame, position, forward, speed) = pose;
     lastFrame = frame;
     if (!arrived && driver.Progress >= driver.Length - 1)
     {
@@ -52,23 +52,4 @@ void Hold(IReadOnlyCollection<Key> keys)
         xdotool.ArgumentList.Add(key.ToString());
     }
     if (xdotool.ArgumentList.Count > 0) Process.Start(xdotool)?.WaitForExit();
-}
-
-// "telemetry frame=F x=X z=Z fx=FX fz=FZ speed=S"
-static bool TryParse(string line, out long frame, out Vector2 position, out Vector2 forward, out float speed)
-{
-    (frame, position, forward, speed) = (0, default, default, 0f);
-    if (!line.StartsWith("telemetry ", StringComparison.Ordinal)) return false;
-    var values = new Dictionary<string, double>();
-    foreach (var part in line.Split(' ', StringSplitOptions.RemoveEmptyEntries).Skip(1))
-    {
-        int eq = part.IndexOf('=');
-        if (eq > 0 && double.TryParse(part[(eq + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out var v)) values[part[..eq]] = v;
-    }
-    if (new[] { "frame", "x", "z", "fx", "fz", "speed" }.Any(n => !values.ContainsKey(n))) return false;
-    frame = (long)values["frame"];
-    position = new Vector2((float)values["x"], (float)values["z"]);
-    forward = new Vector2((float)values["fx"], (float)values["fz"]);
-    speed = (float)values["speed"];
-    return true;
 }

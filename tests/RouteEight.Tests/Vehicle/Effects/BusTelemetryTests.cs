@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using RouteEight.Platform.Input;
 using RouteEight.TestKit;
@@ -23,20 +22,23 @@ public class BusTelemetryTests
         var line = BusTelemetry.Line(play.Scene, 180);
 
         Assert.NotNull(line);
-        var values = line!.Split(' ').Skip(1).Select(p => p.Split('=')).ToDictionary(p => p[0], p => float.Parse(p[1], CultureInfo.InvariantCulture));
         Assert.StartsWith(BusTelemetry.Prefix + " ", line, StringComparison.Ordinal);
+        // Read back as the driving scripts and the end-to-end test read it.
+        Assert.True(TelemetryPose.TryParse(line!, out var pose), line);
         var bus = play.Bus.Transform;
-        Assert.Equal(180, values["frame"]);
-        Assert.Equal(bus.Position.X, values["x"], 0.01f);
-        Assert.Equal(bus.Position.Z, values["z"], 0.01f);
+        Assert.Equal(180, pose.Frame);
+        Assert.Equal(bus.Position.X, pose.Position.X, 0.01f);
+        Assert.Equal(bus.Position.Z, pose.Position.Y, 0.01f);
         var heading = Vector2.Normalize(new Vector2(bus.Forward.X, bus.Forward.Z));
-        Assert.Equal(heading.X, values["fx"], 0.001f);
-        Assert.Equal(heading.Y, values["fz"], 0.001f);
-        Assert.Equal(1f, new Vector2(values["fx"], values["fz"]).Length(), 0.001f);
-        Assert.Equal(play.Vehicle.speed, values["speed"], 0.01f);
+        Assert.Equal(heading.X, pose.Forward.X, 0.001f);
+        Assert.Equal(heading.Y, pose.Forward.Y, 0.001f);
+        Assert.Equal(1f, pose.Forward.Length(), 0.001f);
+        Assert.Equal(play.Vehicle.speed, pose.Speed, 0.01f);
         // Three seconds of throttle with a turn: the line shows a bus that moved and turned, not the start pose.
-        Assert.True(values["speed"] > 3f, line);
-        Assert.True(MathF.Abs(values["fx"]) > 0.05f, line);
+        Assert.True(pose.Speed > 3f, line);
+        Assert.True(MathF.Abs(pose.Forward.X) > 0.05f, line);
+        Assert.False(TelemetryPose.TryParse(line!.Replace(" speed=", " pace=", StringComparison.Ordinal), out _));
+        Assert.False(TelemetryPose.TryParse("Route Eight 1280x720, scene \"game\"", out _));
     }
 
     [Fact]

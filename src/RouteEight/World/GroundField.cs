@@ -15,6 +15,12 @@ public sealed class GroundField : Behaviour
     public Vector2 min;
     public Vector2 max;
     public float cell = 20f;
+
+    /// <summary>How many cells a side the far blocks of <see cref="coarseBeyond"/> take together.</summary>
+    private const int Block = 4;
+
+    /// <summary>Land farther than this from the road is drawn in blocks of <see cref="Block"/> × <see cref="Block"/> cells.</summary>
+    public float coarseBeyond = 250f;
     /// <summary>The road's middle, a point every few tens of metres: the land stays flat near it.</summary>
     public Vector2[] route = Array.Empty<Vector2>();
     public float flatWithin = 90f;
@@ -40,6 +46,8 @@ public sealed class GroundField : Behaviour
         for (int i = 0; i <= nx; i++)
             for (int k = 0; k <= nz; k++)
                 heights[i, k] = Height(Corner(i, k, nx, nz));
+        var coarse = CoarseBlocks(nx, nz);
+        FlattenBlockEdges(heights, coarse);
         var mesh = new SurfaceMesh();
         var index = new int[nx + 1, nz + 1];
         for (int i = 0; i <= nx; i++)
@@ -57,18 +65,79 @@ public sealed class GroundField : Behaviour
         }
         for (int i = 0; i < nx; i++)
             for (int k = 0; k < nz; k++)
-                mesh.AddQuad(index[i, k], index[i + 1, k], index[i + 1, k + 1], index[i, k + 1]);
+                if (!coarse[i / Block, k / Block]) mesh.AddQuad(index[i, k], index[i + 1, k], index[i + 1, k + 1], index[i, k + 1]);
+        for (int bi = 0; bi < coarse.GetLength(0); bi++)
+        {
+            for (int bk = 0; bk < coarse.GetLength(1); bk++)
+            {
+                if (!coarse[bi, bk]) continue;
+                int i = bi * Block, k = bk * Block;
+                mesh.AddQuad(index[i, k], index[i + Block, k], index[i + Block, k + Block], index[i, k + Block]);
+            }
+        }
         return mesh.Build(Object.Name + " ground");
+    }
+
+    /// <summary>
+    /// The blocks of <see cref="Block"/> × <see cref="Block"/> cells far enough from the road to be
+    /// drawn as one quad: there the land is a hillside seen across a few hundred metres of haze,
+    /// and the cells near the road, where the grass's patches show, keep their size.
+    /// </summary>
+    private bool[,] CoarseBlocks(int nx, int nz)
+    {
+        var coarse = new bool[(nx + Block - 1) / Block, (nz + Block - 1) / Block];
+        for (int bi = 0; bi < coarse.GetLength(0); bi++)
+        {
+            for (int bk = 0; bk < coarse.GetLength(1); bk++)
+            {
+                int i = bi * Block, k = bk * Block;
+                // A block cut short by the edge of the land keeps its cells.
+                if (i + Block > nx || k + Block > nz) continue;
+                coarse[bi, bk] = RoadDistance(Corner(i, k, nx, nz)) > coarseBeyond && RoadDistance(Corner(i + Block, k, nx, nz)) > coarseBeyond
+                    && RoadDistance(Corner(i, k + Block, nx, nz)) > coarseBeyond && RoadDistance(Corner(i + Block, k + Block, nx, nz)) > coarseBeyond
+                    && RoadDistance(Corner(i + Block / 2, k + Block / 2, nx, nz)) > coarseBeyond;
+            }
+        }
+        return coarse;
+    }
+
+    /// <summary>
+    /// Lays the grid's points along each coarse block's sides on the straight line between its
+    /// corners, so the finer cells beside the block meet its one quad without a gap.
+    /// </summary>
+    private static void FlattenBlockEdges(float[,] heights, bool[,] coarse)
+    {
+        for (int bi = 0; bi < coarse.GetLength(0); bi++)
+        {
+            for (int bk = 0; bk < coarse.GetLength(1); bk++)
+            {
+                if (!coarse[bi, bk]) continue;
+                int i0 = bi * Block, k0 = bk * Block, i1 = i0 + Block, k1 = k0 + Block;
+                for (int j = 1; j < Block; j++)
+                {
+                    float t = j / (float)Block;
+                    heights[i0 + j, k0] = float.Lerp(heights[i0, k0], heights[i1, k0], t);
+                    heights[i0 + j, k1] = float.Lerp(heights[i0, k1], heights[i1, k1], t);
+                    heights[i0, k0 + j] = float.Lerp(heights[i0, k0], heights[i0, k1], t);
+                    heights[i1, k0 + j] = float.Lerp(heights[i1, k0], heights[i1, k1], t);
+                }
+            }
+        }
     }
 
     private Vector2 Corner(int i, int k, int nx, int nz) =>
         new(min.X + (max.X - min.X) * i / nx, min.Y + (max.Y - min.Y) * k / nz);
 
-    private float Height(Vector2 p)
+    private float RoadDistance(Vector2 p)
     {
         float distance = float.MaxValue;
         foreach (var r in route) distance = MathF.Min(distance, Vector2.DistanceSquared(p, r));
-        distance = MathF.Sqrt(distance);
+        return MathF.Sqrt(distance);
+    }
+
+    private float Height(Vector2 p)
+    {
+        float distance = RoadDistance(p);
         if (distance <= flatWithin || hillHeight <= 0f) return 0f;
         float rise = Math.Clamp((distance - flatWithin) / MathF.Max(hillDistance - flatWithin, 1f), 0f, 1f);
         rise = rise * rise * (3f - 2f * rise);

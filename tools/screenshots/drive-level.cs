@@ -6,17 +6,21 @@
 // program's telemetry lines (--telemetry) on standard input, steers with the test kit's route
 // follower, and holds and lets go of the arrow keys with xdotool on $DISPLAY. Once the bus is past
 // the road's end it brakes to a stop and lets go of every key, and the program runs on to its
-// last frame. Used by canvas-level-complete.sh.
+// last frame. Given a distance along the road too, it stops there and stays, as at a level
+// crossing's barrier. Used by canvas-level-complete.sh and level-shots.sh.
 //
-//   PROGRAM --scene game --level N --telemetry 2 ... | dotnet run tools/screenshots/drive-level.cs -- N
+//   PROGRAM --scene game --level N --telemetry 2 ... | dotnet run tools/screenshots/drive-level.cs -- N [STOP_METRES]
 
 using System.Diagnostics;
 using System.Globalization;
+using System.Numerics;
 using RouteEight.Platform.Input;
 using RouteEight.TestKit;
 
 int level = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 1;
-var driver = new RouteFollower(ShippedRoad.CentreLine(level));
+var road = ShippedRoad.CentreLine(level);
+var driver = new RouteFollower(road);
+if (args.Length > 1) driver.StopPoint = driver.StationOf(Along(road, float.Parse(args[1], CultureInfo.InvariantCulture)));
 var held = new HashSet<Key>();
 bool arrived = false;
 long lastFrame = -1;
@@ -52,4 +56,18 @@ void Hold(IReadOnlyCollection<Key> keys)
         xdotool.ArgumentList.Add(key.ToString());
     }
     if (xdotool.ArgumentList.Count > 0) Process.Start(xdotool)?.WaitForExit();
+}
+
+// The point of the road's centre line that lies the given distance along it from its start.
+static Vector2 Along(IReadOnlyList<Vector3> road, float distance)
+{
+    for (int i = 0; i + 1 < road.Count; i++)
+    {
+        var a = new Vector2(road[i].X, road[i].Z);
+        var b = new Vector2(road[i + 1].X, road[i + 1].Z);
+        float piece = Vector2.Distance(a, b);
+        if (distance <= piece) return Vector2.Lerp(a, b, distance / piece);
+        distance -= piece;
+    }
+    return new Vector2(road[^1].X, road[^1].Z);
 }

@@ -8,6 +8,7 @@ public class SoundTests
     {
         { "sounds/engine", 2.0, 2.0 },
         { "sounds/horn", 0.6, 0.6 },
+        { "sounds/train-horn", 1.6, 1.6 },
         { "sounds/impact", 0.7, 0.7 },
         { "sounds/splash", 1.2, 1.2 },
         { "sounds/chime", 1.5, 1.5 },
@@ -18,7 +19,7 @@ public class SoundTests
 
     public static TheoryData<string> Loops => new() { "sounds/engine", "sounds/skid", "sounds/menu-music", "sounds/levels-music" };
 
-    public static TheoryData<string> OneShots => new() { "sounds/horn", "sounds/impact", "sounds/splash", "sounds/chime" };
+    public static TheoryData<string> OneShots => new() { "sounds/horn", "sounds/train-horn", "sounds/impact", "sounds/splash", "sounds/chime" };
 
     [Theory]
     [MemberData(nameof(Lengths))]

@@ -118,30 +118,4 @@ public sealed class LevelOneDriveTests : IClassFixture<XvfbDisplay>
     /// <summary>Grabs the window until it shows the screen; keeps the last grab when asked to, also of a screen that never came.</summary>
     private PngImage Show(DesktopProgram run, string name, Func<PngImage, bool> shows, string what) =>
         ScreenGrab.WaitForKept(_display.Name, run.Folder, name, shows, what, ScreenLimit);
-
-    /// <summary>The arrow keys held on the test display: only the changes are sent, as real key presses and releases.</summary>
-    private sealed class HeldKeys
-    {
-        private readonly string _display;
-        private readonly HashSet<Key> _held = new();
-
-        public HeldKeys(string display) => _display = display;
-
-        public void Hold(IReadOnlyCollection<Key> keys)
-        {
-            var args = new List<string>();
-            foreach (var key in _held.Where(k => !keys.Contains(k)).ToList())
-            {
-                args.Add("keyup");
-                args.Add(key.ToString());
-                _held.Remove(key);
-            }
-            foreach (var key in keys.Where(k => _held.Add(k)))
-            {
-                args.Add("keydown");
-                args.Add(key.ToString());
-            }
-            if (args.Count > 0) Xdotool.Run(_display, args.ToArray());
-        }
-    }
 }

@@ -21,7 +21,8 @@ public static class ScreenGrab
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var arg in new[] { "-loglevel", "error", "-y", "-f", "x11grab", "-video_size", $"{XvfbDisplay.Width}x{XvfbDisplay.Height}", "-i", display, "-frames:v", "1", "-pix_fmt", "rgb24", file })
+        // Without the pointer: a grab shows what the window drew, as the program's own screenshot does.
+        foreach (var arg in new[] { "-loglevel", "error", "-y", "-f", "x11grab", "-draw_mouse", "0", "-video_size", $"{XvfbDisplay.Width}x{XvfbDisplay.Height}", "-i", display, "-frames:v", "1", "-pix_fmt", "rgb24", file })
             start.ArgumentList.Add(arg);
         using var process = Process.Start(start)!;
         var errors = process.StandardError.ReadToEndAsync();

@@ -71,6 +71,9 @@ public sealed class RouteFollower
     /// <summary>The moving traffic to watch, as it stands now; none is watched when not given.</summary>
     public Func<IEnumerable<MovingBox>>? Traffic { get; set; }
 
+    /// <summary>A point of the line (see <see cref="StationOf"/>) where the driver stops and stays, as at a stop line; none when not given.</summary>
+    public int? StopPoint { get; set; }
+
     /// <summary>The keys held for the coming frame, in a fixed order.</summary>
     public IReadOnlyList<Key> Held => _held;
 
@@ -105,10 +108,10 @@ public sealed class RouteFollower
         if (wanted < -SteerTolerance) _held.Add(Key.Left);
 
         float cruise = CruiseSpeed();
-        float clear = ClearSpeed(position, speed);
+        float clear = MathF.Min(ClearSpeed(position, speed), StopSpeed(position));
         if (clear < cruise)
         {
-            // Braking for traffic is held to the line: coasting on would reach it.
+            // Braking for traffic or a stop is held to the line: coasting on would reach it.
             if (speed < clear - 0.5f) _held.Add(Key.Up);
             if (speed > clear + 0.3f && speed > 0.2f) _held.Add(Key.Down);
             return _held;
@@ -144,6 +147,16 @@ public sealed class RouteFollower
         var last = _line[^1];
         var beyond = _line.Length > 1 ? Vector2.Normalize(last - _line[^2]) : Vector2.UnitY;
         return last + beyond * distance;
+    }
+
+    /// <summary>The speed from which the bus stops with its middle on <see cref="StopPoint"/>; no limit without one.</summary>
+    private float StopSpeed(Vector2 position)
+    {
+        if (StopPoint is not { } stop) return float.MaxValue;
+        if (stop <= _nearest) return 0f;
+        float left = Vector2.Distance(position, _line[_nearest + 1]);
+        for (int i = _nearest + 1; i < Math.Min(stop, _line.Length - 1); i++) left += Vector2.Distance(_line[i], _line[i + 1]);
+        return MathF.Sqrt(2f * TrafficBrake * left);
     }
 
     /// <summary>

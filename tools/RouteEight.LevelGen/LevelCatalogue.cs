@@ -199,22 +199,43 @@ public static class LevelCatalogue
 
     private static readonly string[] Houses = { "HouseRed", "HouseCream", "ShopBlue", "HouseGrey", "ShopGreen", "HouseBrick" };
     private static readonly string[] Blocks = { "BlockTall", "BlockGlass", "BlockBrick", "ShopBlue", "BlockTall", "ShopGreen" };
+    private static readonly string[] CornerBlocks = { "BlockBrick", "ShopBlue", "BlockBrick", "ShopGreen" };
 
-    /// <summary>Buildings on both sides behind the pavement, lamp posts at the kerb and a tree now and then.</summary>
+    /// <summary>
+    /// Buildings on both sides behind the pavement, and round the corners too (fanned along the
+    /// outside of each bend, one in the inside), lamp posts at the kerb and a tree now and then.
+    /// </summary>
     private static void Streets(LevelDesign level, float from, float to, bool tall = false)
     {
         var kinds = tall ? Blocks : Houses;
         int n = level.Number;
+        void Building(float s, int side, string[] from) => level.Scenery(from[++n % from.Length], s, side * 17f, side > 0 ? -90f : 90f);
         foreach (int side in new[] { -1, 1 })
         {
             for (float s = from + 12f; s < to - 8f; s += 24f)
             {
-                n++;
-                if (IsNearBend(level, s, 16f)) continue;
-                level.Scenery(kinds[n % kinds.Length], s, side * 17f, side > 0 ? -90f : 90f);
+                if (IsNearBend(level, s, 16f)) n++;
+                else Building(s, side, kinds);
             }
             level.Along("Lamp", from + 20f, to - 10f, side, 32f, offset: 7.6f, yawOffset: side > 0 ? 0f : 180f);
             level.Rail("Railing", from, to, side);
+        }
+        // The city's corners take its lower buildings, which cost fewer triangles than its towers.
+        var corners = tall ? CornerBlocks : Houses;
+        float start = 0f;
+        foreach (var segment in level.Route.Segments)
+        {
+            float end = start + segment.Length;
+            if (!segment.IsStraight && start >= from && end <= to)
+            {
+                int outside = -Math.Sign(segment.TurnDegrees);
+                float arc = (segment.Radius + 17f) * MathF.Abs(segment.TurnDegrees) * MathF.PI / 180f;
+                int count = Math.Max(1, (int)MathF.Round(arc / 22f));
+                for (int k = 0; k < count; k++) Building(start + segment.Length * (k + 0.5f) / count, outside, corners);
+                // Inside a corner there is room for one, set back from both streets; not in a hairpin.
+                if (segment.Radius >= 24f && MathF.Abs(segment.TurnDegrees) <= 90f) Building(start + segment.Length / 2f, -outside, corners);
+            }
+            start = end;
         }
         level.Scenery("BusStop", from + 40f, 7.9f, -90f);
     }

@@ -191,6 +191,8 @@ public sealed class LevelDesign
     {
         var pose = Route.PoseAt(station);
         var mouth = pose.Beside(side * (RoadWidth / 2f + length / 2f));
+        // No house stands on it: behind the lamps and the railing, as far as it goes and a house's depth more.
+        Clear(pose.Beside(side * 12f), pose.Beside(side * (RoadWidth / 2f + length + 5f)), 10.5f);
         _scenery.Add(new SceneNode
         {
             Template = "SideRoad",

@@ -48,6 +48,8 @@ public static class WorldFeatures
     {
         var id = level.NewId("Crossing");
         var pose = level.Route.PoseAt(station);
+        // Nothing placed beside the route stands on the cross road, behind the lamps and the railing.
+        foreach (int side in new[] { -1, 1 }) level.Clear(pose.Beside(side * 12f), pose.Beside(side * halfLength), 12f);
         var group = new SceneNode { Id = id, Name = id };
         group.Add(new SceneNode { Template = "CrossRoad", Position = Ground(pose.Position), Yaw = pose.Heading + 90f, Override = CrossRoadLength(2f * halfLength) });
         group.Add(new SceneNode { Template = "Crossing", Id = id + "Zone", Position = Ground(pose.Position), Yaw = pose.Heading });

@@ -66,7 +66,8 @@ public class LevelCrossingTests
             Assert.All(crossing.Barriers, arm => Assert.InRange(Raised(arm), LevelCrossing.RaisedDegrees - 1f, LevelCrossing.RaisedDegrees + 1f));
             Assert.DoesNotContain(crossing.Lamps, l => l.ActiveSelf);
         }
-        Assert.Equal(2, drive.Play.Game.Backend.Audio.Played.Count(p => p == "sounds/horn"));
+        // Each train sounds its horn once, as it enters its crossing.
+        Assert.Equal(2, drive.Play.Game.Backend.Audio.Played.Count(p => p == "sounds/train-horn"));
     }
 
     [Fact]
@@ -79,14 +80,13 @@ public class LevelCrossingTests
         var train = crossing.Train!;
         int station = drive.Driver.StationOf(Flat(crossing.Transform.Position));
 
-        // Up to the barrier, three points of the line (12 m) short of the track, and stop there.
-        Assert.True(drive.Follow(() => drive.Driver.Progress >= station - 3) && !LevelDrive.Decided, "the bus never reached the crossing");
-        Assert.True(drive.Play.Game.RunUntil(() =>
-        {
-            RouteFollower.HoldOnly(drive.Play.Game.Input, drive.Play.Vehicle.speed > 0.2f ? new[] { Platform.Input.Key.Down } : Array.Empty<Platform.Input.Key>());
-            return drive.Play.Vehicle.speed <= 0.2f && train.ActiveSelf && Distance(train, crossing.Object) < 30f;
-        }, 60 * 60), "the train never came to the crossing");
+        // Up to the barrier, four points of the line (16 m) short of the track: wait there for the train.
+        drive.Driver.StopPoint = station - 4;
+        Assert.True(drive.Follow(() => drive.Play.Vehicle.speed <= 0.2f && drive.Driver.Progress >= station - 6 && train.ActiveSelf && Ahead(train, crossing.Object) is > 25f and < 45f, 60 * 90), "the train never came to the crossing");
+        Assert.False(LevelDrive.Decided, "the attempt ended before the train came");
 
+        // Then on as its front reaches the road: the bus gets to the track with the train's middle there.
+        drive.Driver.StopPoint = null;
         Assert.True(drive.Follow(), "the attempt was not decided");
 
         Assert.True(GameGUI.isCrashed && !GameGUI.levelCompleted, "the attempt did not fail");
@@ -109,6 +109,9 @@ public class LevelCrossingTests
         var along = Vector3.Transform(Vector3.UnitX, arm.Transform.LocalRotation);
         return MathF.Atan2(along.Y, along.X) * 180f / MathF.PI;
     }
+
+    /// <summary>How far <paramref name="place"/> lies ahead of the train's middle along its track.</summary>
+    private static float Ahead(SceneObject train, SceneObject place) => Vector2.Dot(Flat(place.Transform.Position - train.Transform.Position), Vector2.Normalize(Flat(train.Transform.Forward)));
 
     private static float Distance(SceneObject a, SceneObject b) => Vector2.Distance(Flat(a.Transform.Position), Flat(b.Transform.Position));
 

@@ -7,6 +7,7 @@ public static class SoundSet
     [
         ("sounds/engine", "the vehicle's engine, looped", EngineSound.Make),
         ("sounds/horn", "the horn button and H, played once", HornSound.Make),
+        ("sounds/train-horn", "a train on a level crossing, played once as it enters", TrainHornSound.Make),
         ("sounds/impact", "a crash, played once at the contact, louder for a harder hit", ImpactSound.Make),
         ("sounds/splash", "driving into water, played once", SplashSound.Make),
         ("sounds/chime", "reaching the finish, played once", ChimeSound.Make),

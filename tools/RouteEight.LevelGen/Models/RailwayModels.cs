@@ -21,9 +21,9 @@ public static class RailwayModels
     public static readonly Vector3 ArmPivot = new(0.3f, 1.05f, 0f);
     public const float ArmLength = 6.6f;
 
-    private static readonly Vector4 Livery = Hex("#1f6a48");
-    private static readonly Vector4 LiveryDark = Hex("#174f37");
-    private static readonly Vector4 Cream = Hex("#efe4c4");
+    private static readonly Vector4 Livery = Hex("#3a7ad0");
+    private static readonly Vector4 LiveryDark = Hex("#22518a");
+    private static readonly Vector4 Cream = Hex("#f2efe4");
     private static readonly Vector4 WarningYellow = Hex("#f2c21b");
     private static readonly Vector4 Steel = Hex("#3a3d42");
     private static readonly Vector4 Roof = Hex("#6d7278");
@@ -54,7 +54,11 @@ public static class RailwayModels
             m.Box(new Vector3(s * (side + 0.01f), 2.75f, half - 2.2f), new Vector3(0.02f, 0.5f, 0.5f), Glass);
             // Engine-room grilles and a cream stripe along the whole side.
             for (float z = half - 4f; z > -half + 1.5f; z -= 2.4f)
-                m.Box(new Vector3(s * side, 2.7f, z), new Vector3(0.02f, 0.9f, 1.8f), Steel);
+            {
+                m.Box(new Vector3(s * side, 2.7f, z), new Vector3(0.02f, 0.9f, 1.8f), LiveryDark);
+                for (float k = -0.75f; k < 0.8f; k += 0.25f)
+                    m.Box(new Vector3(s * (side + 0.01f), 2.7f, z + k), new Vector3(0.02f, 0.8f, 0.1f), Steel);
+            }
             m.Box(new Vector3(s * (side + 0.01f), 1.75f, 0f), new Vector3(0.02f, 0.22f, LocomotiveLength - 0.6f), Cream);
             // Headlights and tail lights at both ends.
             m.Box(new Vector3(s * 0.9f, 1.75f, half + 0.03f), new Vector3(0.36f, 0.22f, 0.04f), Headlight);
@@ -126,8 +130,8 @@ public static class RailwayModels
     /// <summary>Where the post's two lamps sit, across its face.</summary>
     public static readonly float[] LampPlaces = { -0.42f, 0.42f };
 
-    /// <summary>One lit lamp about its own centre, a little proud of the post's unlit one.</summary>
-    public static ModelBuilder LampLight() => new ModelBuilder().Box(Vector3.Zero, new Vector3(0.4f, 0.4f, 0.06f), LampLit);
+    /// <summary>One lit lamp about its own centre: a dome proud of the post's unlit lens, whose upper facets catch the light from whatever side the sun is.</summary>
+    public static ModelBuilder LampLight() => new ModelBuilder().Blob(new Vector3(0f, 0f, 0.02f), new Vector3(0.23f, 0.23f, 0.12f), 8, 4, LampLit);
 
     /// <summary>A barrier arm from its pivot along +x: red and white stripes, a counterweight behind the pivot.</summary>
     public static ModelBuilder BarrierArm()

@@ -69,7 +69,8 @@ public static class SceneryModels
         m.Box(new Vector3(2f, h + 1.2f, 1.5f), new Vector3(2.5f, 1.8f, 2.5f), Concrete, bottom: false);
         var rows = Enumerable.Range(1, floors - 1).Select(f => f * floor + 1.6f).ToArray();
         var columns = glass ? new[] { -4.8f, -2.4f, 0f, 2.4f, 4.8f } : new[] { -4.5f, -1.5f, 1.5f, 4.5f };
-        Windows(m, w, d, rows, columns, glass ? 2.1f : 1.4f, glass ? 2.4f : 1.6f, sides: true);
+        // A glass front needs no frames round its panes: the wall between them reads as one.
+        Windows(m, w, d, rows, columns, glass ? 2.1f : 1.4f, glass ? 2.4f : 1.6f, sides: true, framed: !glass);
         m.Box(new Vector3(0, 1.6f, d + 0.03f), new Vector3(9f, 2.6f, 0.06f), WindowLit);
         m.Box(new Vector3(0, 3.1f, d + 0.7f), new Vector3(10f, 0.18f, 1.4f), DarkTrim);
         return m;
@@ -369,7 +370,7 @@ public static class SceneryModels
     }
 
     /// <summary>Framed windows in rows at heights <paramref name="rows"/> and columns <paramref name="columns"/> on the front and back, and on the sides when asked.</summary>
-    private static void Windows(ModelBuilder m, float w, float d, float[] rows, float[] columns, float width, float height, bool frontOnly = false, bool sides = false, bool back = false)
+    private static void Windows(ModelBuilder m, float w, float d, float[] rows, float[] columns, float width, float height, bool frontOnly = false, bool sides = false, bool back = false, bool framed = true)
     {
         foreach (float y in rows)
         {
@@ -378,7 +379,7 @@ public static class SceneryModels
                 if (MathF.Abs(x) + width / 2f > w) continue;
                 foreach (int s in back ? new[] { -1 } : frontOnly ? new[] { 1 } : new[] { 1, -1 })
                 {
-                    m.Box(new Vector3(x, y, s * (d + 0.02f)), new Vector3(width + 0.2f, height + 0.2f, 0.04f), Frame);
+                    if (framed) m.Box(new Vector3(x, y, s * (d + 0.02f)), new Vector3(width + 0.2f, height + 0.2f, 0.04f), Frame);
                     m.Box(new Vector3(x, y, s * (d + 0.045f)), new Vector3(width, height, 0.02f), (int)(x * 7 + y) % 3 == 0 ? WindowLit : Window);
                 }
             }
@@ -388,7 +389,7 @@ public static class SceneryModels
                 if (MathF.Abs(z) + width / 2f > d) continue;
                 foreach (int s in new[] { 1, -1 })
                 {
-                    m.Box(new Vector3(s * (w + 0.02f), y, z), new Vector3(0.04f, height + 0.2f, width + 0.2f), Frame);
+                    if (framed) m.Box(new Vector3(s * (w + 0.02f), y, z), new Vector3(0.04f, height + 0.2f, width + 0.2f), Frame);
                     m.Box(new Vector3(s * (w + 0.045f), y, z), new Vector3(0.02f, height, width), Window);
                 }
             }

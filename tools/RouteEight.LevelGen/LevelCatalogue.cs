@@ -107,7 +107,7 @@ public static class LevelCatalogue
             Straight(260), Bend(30, 120), Straight(140), Bend(-25, 200), Straight(300), Bend(35, 160), Straight(160), Bend(-40, 100), Straight(260), Bend(35, 130), Straight(260));
         float l = level.Route.Length;
         const float tunnelFrom = 430f, tunnelTo = 1000f;
-        level.Along("TunnelRing", tunnelFrom, tunnelTo, 1, 6f, offset: 0f);
+        level.Along("TunnelRing", tunnelFrom, tunnelTo, 1, 6f, offset: 0f).Along("TunnelHill", tunnelFrom + 6f, tunnelTo - 6f, 1, 6f, offset: 0f);
         level.Along("TunnelLamp", tunnelFrom + 10f, tunnelTo - 10f, 1, 18f, offset: 0f);
         level.Scenery("TunnelPortal", tunnelFrom, 0f).Scenery("TunnelPortal", tunnelTo, 0f, 180f);
         Woods(level, 0, tunnelFrom - 10f, -1);
@@ -184,7 +184,7 @@ public static class LevelCatalogue
         level.Rail("Guardrail", 930, 1290, 1);
         foreach (var (s, offset) in new[] { (1040f, 3.8f), (1230f, -3.8f) }) level.Put("Boulder", s, offset);
         float l = level.Route.Length;
-        level.Along("TunnelRing", 1400, 1700, 1, 6f, offset: 0f);
+        level.Along("TunnelRing", 1400, 1700, 1, 6f, offset: 0f).Along("TunnelHill", 1406, 1694, 1, 6f, offset: 0f);
         level.Scenery("TunnelPortal", 1400, 0f).Scenery("TunnelPortal", 1700, 0f, 180f);
         level.Rail("Fence", 1710, l, -1).Rail("Fence", 1710, l, 1);
         level.RockFall(level.Route.StartOf(10) + 60f, side: -1);

@@ -57,6 +57,7 @@ public static class ModelCatalogue
             ("road/tunnel-ring", SceneryModels.TunnelRing()),
             ("road/tunnel-lamp", SceneryModels.TunnelLamp()),
             ("road/tunnel-portal", SceneryModels.TunnelPortal()),
+            ("road/tunnel-hill", RockModels.TunnelHill()),
             ("road/railway", SceneryModels.Railway()),
             ("road/crossing-post", RailwayModels.CrossingPost()),
             ("road/crossing-lamp", RailwayModels.LampLight()),

@@ -99,6 +99,31 @@ public static class RockModels
         return m;
     }
 
+    /// <summary>
+    /// Eight metres of the hill a tunnel runs through, along z about its origin: a faceted mound
+    /// over the tunnel's rings, open underneath. Laid every six metres, neighbours overlap, which
+    /// closes the wedges between them on the outside of a bend; where they overlap on a straight
+    /// their faces are the same in place and colour, so nothing flickers.
+    /// </summary>
+    public static ModelBuilder TunnelHill()
+    {
+        var m = new ModelBuilder();
+        var profile = new Vector2[]
+        {
+            new(-30f, -0.2f), new(-22f, 5.5f), new(-14f, 10f), new(-6f, 12.6f), new(0f, 13.2f), new(6f, 12.4f), new(14f, 9.6f), new(22f, 5f), new(30f, -0.2f),
+        };
+        const float z0 = -4f, z1 = 4f;
+        for (int i = 0; i + 1 < profile.Length; i++)
+        {
+            var a = profile[i];
+            var b = profile[i + 1];
+            var outward = new Vector3(b.Y - a.Y, a.X - b.X, 0f) * -1f;
+            var color = (i % 3) switch { 0 => Rock, 1 => RockDark, _ => RockLight };
+            m.Quad(new Vector3(a, z0), new Vector3(b, z0), new Vector3(b, z1), new Vector3(a, z1), color, outward);
+        }
+        return m;
+    }
+
     /// <summary>A rock of about <paramref name="size"/> about its own centre, faceted.</summary>
     public static ModelBuilder FallingRock(Vector3 size) =>
         new ModelBuilder().Blob(Vector3.Zero, size / 2f, 6, 4, RockDark, jitter: 0.12f, seed: 11);

@@ -209,9 +209,11 @@ public static class SceneryModels
         var m = new ModelBuilder();
         foreach (int s in new[] { -1, 1 }) m.Box(new Vector3(s * 11f, 4.5f, 0), new Vector3(4.2f, 9f, 1.2f), Concrete);
         m.Box(new Vector3(0, 8.6f, 0), new Vector3(26f, 1.8f, 1.2f), Concrete);
-        m.Blob(new Vector3(0, 10f, 8f), new Vector3(30f, 14f, 12f), 8, 4, Rock, jitter: 0.15f, seed: 21);
-        m.Blob(new Vector3(-20f, 4f, 4f), new Vector3(12f, 9f, 9f), 6, 3, RockDark, jitter: 0.15f, seed: 22);
-        m.Blob(new Vector3(20f, 4f, 4f), new Vector3(12f, 9f, 9f), 6, 3, RockDark, jitter: 0.15f, seed: 23);
+        // The rock stands behind the portal's face and over the tunnel's vault, so the follow camera,
+        // which enters fifteen metres after the bus, never meets rock inside the tunnel's mouth.
+        m.Blob(new Vector3(0, 14f, 12f), new Vector3(26f, 5.5f, 12f), 8, 4, Rock, jitter: 0.1f, seed: 21);
+        m.Blob(new Vector3(-22f, 4f, 6f), new Vector3(12f, 9f, 9f), 6, 3, RockDark, jitter: 0.15f, seed: 22);
+        m.Blob(new Vector3(22f, 4f, 6f), new Vector3(12f, 9f, 9f), 6, 3, RockDark, jitter: 0.15f, seed: 23);
         return m;
     }
 

@@ -4,7 +4,8 @@
 # level's first traffic). Per level two runs of SHORT and LONG frames (default 240 and 900):
 # their difference leaves out loading and the first frames. The paced run shows the frame rate
 # the player gets (the game keeps to 60 fps, so 60 is the most it can show); the unpaced run
-# (ROUTE_EIGHT_UNPACED=1) shows the frame time of the work alone.
+# (ROUTE_EIGHT_UNPACED=1) shows the frame time of the work alone. The last column is the triangles
+# the world handed the GPU per frame in the long paced run (both cameras).
 #
 #   bash bench/levels-fps.sh [SHORT] [LONG] [LEVELS...]
 set -euo pipefail
@@ -26,12 +27,14 @@ run() {
   wait "$game"
   DISPLAY="$display" xdotool keyup Up >/dev/null 2>&1 || true
   sed -n 's/^Frames: [0-9]* in \([0-9.]*\) s.*/\1/p' "$work/run.log"
+  sed -n 's/^Frames: .* \([0-9]*\) triangles drawn per frame.*/\1/p' "$work/run.log" >"$work/triangles"
 }
 
-echo "level  paced fps  unpaced frame time"
+echo "level  paced fps  unpaced frame time  triangles"
 for level in ${levels[*]}; do
   a=$(run "$level" "$short" 0); b=$(run "$level" "$long" 0)
+  t=$(cat "$work/triangles")
   c=$(run "$level" "$short" 1); d=$(run "$level" "$long" 1)
-  awk -v l="$level" -v n=$((long - short)) -v a="$a" -v b="$b" -v c="$c" -v d="$d" \
-    'BEGIN { printf "%5d  %9.1f  %15.2f ms\n", l, n / (b - a), (d - c) * 1000 / n }'
+  awk -v l="$level" -v n=$((long - short)) -v a="$a" -v b="$b" -v c="$c" -v d="$d" -v t="$t" \
+    'BEGIN { printf "%5d  %9.1f  %15.2f ms  %9d\n", l, n / (b - a), (d - c) * 1000 / n, t }'
 done

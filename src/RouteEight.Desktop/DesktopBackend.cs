@@ -120,6 +120,9 @@ public sealed class DesktopBackend : IBackend, IDisposable
     /// <summary>Whether the world is drawn with light and fog (false when the GPU refused the shader).</summary>
     public bool WorldLit => _renderer.Lit;
 
+    /// <summary>How many triangles the world has handed the GPU since the window opened.</summary>
+    public long TrianglesDrawn => _renderer.TrianglesDrawn;
+
     /// <summary>Log lines of the devices (links that cannot be opened) go to <paramref name="log"/>.</summary>
     public void AttachLog(DiagnosticLog log)
     {

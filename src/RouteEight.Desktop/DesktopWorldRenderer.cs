@@ -43,6 +43,9 @@ internal sealed class DesktopWorldRenderer : IWorldRenderer, IDisposable
 
     public int MeshesOnGpu => _meshes.Count;
 
+    /// <summary>How many triangles all cameras have handed the GPU so far.</summary>
+    public long TrianglesDrawn { get; private set; }
+
     /// <summary>The picture drawn into, in pixels: the window, or the game's band of a letterboxed one.</summary>
     public (int Width, int Height) Target { get; set; }
 
@@ -175,6 +178,7 @@ internal sealed class DesktopWorldRenderer : IWorldRenderer, IDisposable
             }
             var form = part.FormFor(_pixels.WidthAt(Vector3.Distance(centre, _eye) - radius));
             _batches.Add(form.TriangleCount);
+            TrianglesDrawn += form.TriangleCount;
             int slots = renderer.MaterialCount;
             if (slots == 0) DrawMesh(form, Fallback, model);
             for (int s = 0; s < slots; s++) DrawMesh(form, renderer.GetSharedMaterial(s) ?? Fallback, model);

@@ -96,14 +96,14 @@ internal sealed class GameHost
         {
             RequestScreenshotIfLast(backend, meter);
             var failure = Guard(runtime, runtime.Frame);
-            meter.Tick();
+            meter.Tick(backend.TrianglesDrawn);
             if (failure is not null) return failure;
             PrintTelemetry(runtime, meter);
         }
         if (_options.ScreenshotPath is { } path && backend.ScreenshotResult is null && !backend.CloseRequested)
         {
             backend.RequestScreenshot(path);
-            meter.Tick();
+            meter.Tick(backend.TrianglesDrawn);
             return Guard(runtime, runtime.Frame);
         }
         return null;
@@ -136,7 +136,7 @@ internal sealed class GameHost
             var size = backend.ScreenSize;
             MessageOverlay.DrawMessage(backend.Draw, message, size.X, size.Y);
             backend.Present();
-            meter.Tick();
+            meter.Tick(backend.TrianglesDrawn);
         }
     }
 

@@ -67,8 +67,8 @@ public static class WorldFeatures
     /// <paramref name="speed"/>, and again from the start when it is gone. The crossing's lamps
     /// flash and its half barriers come down from the moment the train is switched on (the bus
     /// within <paramref name="triggerDistance"/> of the crossing, the train's front about
-    /// <see cref="TrainStart"/> m away) until its tail is clear; the train sounds the horn as it
-    /// enters the crossing. The land stays flat along the line and nothing stands on it.
+    /// <see cref="TrainStart"/> m away) until its tail is clear; the train sounds its horn some
+    /// 50 m before the road, where it enters the crossing's trigger on the line. The land stays flat along the line and nothing stands on it.
     /// </summary>
     public static LevelDesign RailCrossing(this LevelDesign level, float station, int fromSide, float speed = 15f, int triggerDistance = 300)
     {
@@ -86,7 +86,8 @@ public static class WorldFeatures
             Id = id + "Zone",
             Position = Ground(pose.Position),
             Yaw = pose.Heading,
-            Override = $"{{ \"components\": {{ \"LevelCrossing\": {{ \"Train\": \"@{id}TrainVehicle\" }} }} }}",
+            // The horn's trigger on the line where the train comes from: it sounds about 3 s before the road.
+            Override = $"{{ \"components\": {{ \"BoxCollider\": {{ \"Center\": [{SceneJsonWriter.Number(fromSide * 30f)}, 2, 0] }}, \"LevelCrossing\": {{ \"Train\": \"@{id}TrainVehicle\" }} }} }}",
         });
         var points = new List<Vector3> { Ground(pose.Beside(fromSide * TrainStart)), Ground(pose.Beside(-fromSide * TrainStart)) };
         group.Add(Unit(id + "Train", points, loop: false, "TrafficTrain", speed, null, pose.Position, triggerDistance));

@@ -31,6 +31,7 @@ public class LevelCrossingTests
         var crossings = Crossings(drive);
         Assert.Equal(2, crossings.Count);
 
+        int horns = 0;
         foreach (var crossing in crossings)
         {
             var train = crossing.Train!;
@@ -48,6 +49,8 @@ public class LevelCrossingTests
             Assert.True(crossing.Warning);
             Assert.All(crossing.Barriers, arm => Assert.True(Raised(arm) < 1f, $"{arm.Name} is still up at {Raised(arm):0}°"));
             Assert.Equal(crossing.Lamps.Length / 2, crossing.Lamps.Count(l => l.ActiveSelf));
+            // Its horn has sounded, once, on the way in.
+            Assert.Equal(++horns, drive.Play.Game.Backend.Audio.Played.Count(p => p == "sounds/train-horn"));
             float busWhenTrainAtRoad = Distance(drive.Play.Bus, crossing.Object);
 
             float slowest = float.MaxValue;
@@ -66,7 +69,6 @@ public class LevelCrossingTests
             Assert.All(crossing.Barriers, arm => Assert.InRange(Raised(arm), LevelCrossing.RaisedDegrees - 1f, LevelCrossing.RaisedDegrees + 1f));
             Assert.DoesNotContain(crossing.Lamps, l => l.ActiveSelf);
         }
-        // Each train sounds its horn once, as it enters its crossing.
         Assert.Equal(2, drive.Play.Game.Backend.Audio.Played.Count(p => p == "sounds/train-horn"));
     }
 

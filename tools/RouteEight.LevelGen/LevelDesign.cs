@@ -191,8 +191,9 @@ public sealed class LevelDesign
     {
         var pose = Route.PoseAt(station);
         var mouth = pose.Beside(side * (RoadWidth / 2f + length / 2f));
-        // No house stands on it: behind the lamps and the railing, as far as it goes and a house's depth more.
-        Clear(pose.Beside(side * 12f), pose.Beside(side * (RoadWidth / 2f + length + 5f)), 10.5f);
+        // No house stands on it, as far as it goes and a house's depth more; the clearing starts far
+        // enough out that the lamps and the railing along the road keep their places.
+        Clear(pose.Beside(side * 19.5f), pose.Beside(side * (RoadWidth / 2f + length + 5f)), 10.5f);
         _scenery.Add(new SceneNode
         {
             Template = "SideRoad",

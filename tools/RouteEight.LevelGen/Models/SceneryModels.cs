@@ -171,16 +171,24 @@ public static class SceneryModels
 
     public static ModelBuilder Boulder() => new ModelBuilder().Blob(new Vector3(0, 0.75f, 0), new Vector3(1.1f, 0.9f, 1f), 6, 4, Rock, jitter: 0.2f, seed: 5);
 
-    /// <summary>Six metres of tunnel along z: walls at the verges, a vaulted roof, a dark band at the foot of the walls.</summary>
+    /// <summary>
+    /// Six metres of tunnel along z: walls at the verges, a vaulted roof, a dark band at the foot of
+    /// the walls. The rings are laid every six metres but reach 0.3 m past either end: round a bend
+    /// each is turned from the last, and the outer wall and the vault would open a wedge of sky
+    /// between them (0.23 m on a bend of 230 m radius); overlapping, they close it for any bend of
+    /// about 100 m or more.
+    /// </summary>
     public static ModelBuilder TunnelRing()
     {
         var m = new ModelBuilder();
-        float x = 8.9f, wall = 5f, z0 = -3f, z1 = 3.05f;
+        float x = 8.9f, wall = 5f, z0 = -3.3f, z1 = 3.3f;
         var inside = Hex("#8e8b84");
         foreach (int s in new[] { -1, 1 })
         {
             m.Quad(new Vector3(s * x, 0, z0), new Vector3(s * x, 0, z1), new Vector3(s * x, wall, z1), new Vector3(s * x, wall, z0), inside, new Vector3(-s, 0, 0));
-            m.Quad(new Vector3(s * x, 0, z0), new Vector3(s * x, 0, z1), new Vector3(s * x, 1f, z1), new Vector3(s * x, 1f, z0), Shade(inside, 0.6f), new Vector3(-s, 0, 0));
+            // A centimetre off the wall, so the band shows rather than fighting the wall for its pixels.
+            float band = s * (x - 0.01f);
+            m.Quad(new Vector3(band, 0, z0), new Vector3(band, 0, z1), new Vector3(band, 1f, z1), new Vector3(band, 1f, z0), Shade(inside, 0.6f), new Vector3(-s, 0, 0));
         }
         // The vault: five flat panels from one wall's top to the other's, facing down into the tunnel.
         const int panels = 5;

@@ -43,10 +43,17 @@ public sealed class GroundField : Behaviour
         int nx = Math.Max(1, (int)MathF.Ceiling((max.X - min.X) / cell));
         int nz = Math.Max(1, (int)MathF.Ceiling((max.Y - min.Y) / cell));
         var heights = new float[nx + 1, nz + 1];
+        var far = new float[nx + 1, nz + 1];
         for (int i = 0; i <= nx; i++)
+        {
             for (int k = 0; k <= nz; k++)
-                heights[i, k] = Height(Corner(i, k, nx, nz));
-        var coarse = CoarseBlocks(nx, nz);
+            {
+                var p = Corner(i, k, nx, nz);
+                far[i, k] = RoadDistance(p);
+                heights[i, k] = Height(p, far[i, k]);
+            }
+        }
+        var coarse = CoarseBlocks(far);
         FlattenBlockEdges(heights, coarse);
         var mesh = new SurfaceMesh();
         var index = new int[nx + 1, nz + 1];
@@ -83,8 +90,10 @@ public sealed class GroundField : Behaviour
     /// drawn as one quad: there the land is a hillside seen across a few hundred metres of haze,
     /// and the cells near the road, where the grass's patches show, keep their size.
     /// </summary>
-    private bool[,] CoarseBlocks(int nx, int nz)
+    /// <param name="far">Each grid point's distance from the road.</param>
+    private bool[,] CoarseBlocks(float[,] far)
     {
+        int nx = far.GetLength(0) - 1, nz = far.GetLength(1) - 1;
         var coarse = new bool[(nx + Block - 1) / Block, (nz + Block - 1) / Block];
         for (int bi = 0; bi < coarse.GetLength(0); bi++)
         {
@@ -93,9 +102,8 @@ public sealed class GroundField : Behaviour
                 int i = bi * Block, k = bk * Block;
                 // A block cut short by the edge of the land keeps its cells.
                 if (i + Block > nx || k + Block > nz) continue;
-                coarse[bi, bk] = RoadDistance(Corner(i, k, nx, nz)) > coarseBeyond && RoadDistance(Corner(i + Block, k, nx, nz)) > coarseBeyond
-                    && RoadDistance(Corner(i, k + Block, nx, nz)) > coarseBeyond && RoadDistance(Corner(i + Block, k + Block, nx, nz)) > coarseBeyond
-                    && RoadDistance(Corner(i + Block / 2, k + Block / 2, nx, nz)) > coarseBeyond;
+                coarse[bi, bk] = far[i, k] > coarseBeyond && far[i + Block, k] > coarseBeyond && far[i, k + Block] > coarseBeyond
+                    && far[i + Block, k + Block] > coarseBeyond && far[i + Block / 2, k + Block / 2] > coarseBeyond;
             }
         }
         return coarse;
@@ -135,9 +143,8 @@ public sealed class GroundField : Behaviour
         return MathF.Sqrt(distance);
     }
 
-    private float Height(Vector2 p)
+    private float Height(Vector2 p, float distance)
     {
-        float distance = RoadDistance(p);
         if (distance <= flatWithin || hillHeight <= 0f) return 0f;
         float rise = Math.Clamp((distance - flatWithin) / MathF.Max(hillDistance - flatWithin, 1f), 0f, 1f);
         rise = rise * rise * (3f - 2f * rise);
